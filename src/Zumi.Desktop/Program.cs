@@ -1,0 +1,1 @@
+namespace Zumi.Desktop; public static class Program { public static void Main(string[] args) { } }

@@ -1,0 +1,8 @@
+namespace Zumi.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Zumi.Engine.Settings;
+
+public enum SettingType
+{
+    Int,
+    Float,
+    String,
+}
