@@ -1,0 +1,8 @@
+namespace Zumi.Engine.Coroutines;
+
+/// <summary>Waits this many seconds of scaled time (a time scale of 0 holds it).</summary>
+public sealed class WaitForSeconds
+{
+    public WaitForSeconds(float seconds) => Seconds = seconds;
+    public float Seconds { get; }
+}

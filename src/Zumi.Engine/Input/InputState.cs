@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Zumi.Engine.Input;
+
+/// <summary>
+/// The input of the current frame. The host (or a test) reports where each finger is and which keys are down;
+/// at the start of every frame the phases are worked out against the frame before.
+/// </summary>
+public sealed class InputState
+{
+    public const int MaxTouches = 10;
+
+    private readonly Finger[] _fingers = new Finger[MaxTouches];
+    private readonly Touch[] _touches = new Touch[MaxTouches];
+    private readonly bool[] _keysReported = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _keysPrevious = new bool[Enum.GetValues<Key>().Length];
+    private int _touchCount;
+
+    private struct Finger
+    {
+        public bool ReportedDown;
+        public Vector2 ReportedPosition;
+        public bool WasDown;
+        public Vector2 PreviousPosition;
+        public bool PressedSinceLastFrame;
+    }
+
+    // ---- reported by the host ---------------------------------------------------------------------
+
+    public void ReportFinger(int fingerId, Vector2 position, bool down)
+    {
+        if ((uint)fingerId >= MaxTouches)
+            return;
+        ref var f = ref _fingers[fingerId];
+        if (down && !f.ReportedDown)
+            f.PressedSinceLastFrame = true;
+        f.ReportedDown = down;
+        f.ReportedPosition = position;
+    }
+
+    public void ReportKey(Key key, bool down) => _keysReported[(int)key] = down;
+
+    // ---- read by the game ---------------------------------------------------------------------
+
+    public int touchCount => _touchCount;
+    public Touch GetTouch(int index) => _touches[index];
+
+    /// <summary>The first finger's position, also when it is up (the mouse pointer).</summary>
+    public Vector3 mousePosition => new(_fingers[0].ReportedPosition, 0f);
+
+    public bool GetMouseButton(int button) => button == 0 && _fingers[0].WasDown;
+    public bool GetMouseButtonDown(int button) => button == 0 && FindTouch(0) is { phase: TouchPhase.Began };
+    public bool GetMouseButtonUp(int button) => button == 0 && FindTouch(0) is { phase: TouchPhase.Ended };
+
+    public bool GetKey(Key key) => _keysDown[(int)key];
+    public bool GetKeyDown(Key key) => _keysDown[(int)key] && !_keysPrevious[(int)key];
+    public bool GetKeyUp(Key key) => !_keysDown[(int)key] && _keysPrevious[(int)key];
+
+    private Touch? FindTouch(int fingerId)
+    {
+        for (int i = 0; i < _touchCount; i++)
+            if (_touches[i].fingerId == fingerId)
+                return _touches[i];
+        return null;
+    }
+
+    internal void BeginFrame()
+    {
+        _touchCount = 0;
+        for (int id = 0; id < MaxTouches; id++)
+        {
+            ref var f = ref _fingers[id];
+            TouchPhase? phase = null;
+            if (f.ReportedDown && !f.WasDown)
+                phase = TouchPhase.Began;
+            else if (f.ReportedDown)
+                phase = f.ReportedPosition == f.PreviousPosition ? TouchPhase.Stationary : TouchPhase.Moved;
+            else if (f.WasDown)
+                phase = TouchPhase.Ended;
+            else if (f.PressedSinceLastFrame)
+            {
+                // Pressed and released between two frames: a tap is still a begin, its end follows next frame.
+                phase = TouchPhase.Began;
+                f.ReportedDown = false;
+            }
+
+            if (phase is TouchPhase p)
+            {
+                var delta = p == TouchPhase.Began ? Vector2.Zero : f.ReportedPosition - f.PreviousPosition;
+                _touches[_touchCount++] = new Touch(id, f.ReportedPosition, delta, p);
+            }
+
+            f.WasDown = phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
+            f.PreviousPosition = f.ReportedPosition;
+            f.PressedSinceLastFrame = false;
+        }
+
+        for (int k = 0; k < _keysDown.Length; k++)
+        {
+            _keysPrevious[k] = _keysDown[k];
+            _keysDown[k] = _keysReported[k];
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Zumi.Engine.Platform;
+
+/// <summary>The platform's services as the game sees them; the host fills them, tests replace what they test.</summary>
+public sealed class PlatformServices
+{
+    public IPermissionService Permissions { get; set; } = new GrantingPermissions();
+    public INotificationService Notifications { get; set; } = new LoggingNotifications();
+    public IWebRequestService Web { get; set; } = new OfflineWeb();
+    public IExternalApps ExternalApps { get; set; } = new LoggingExternalApps();
+    public IPlatformInfo Info { get; set; } = new FixedPlatformInfo(34, "Zumi");
+}

@@ -1,0 +1,7 @@
+namespace Zumi.Engine.Rendering;
+
+public enum ScreenOrientation
+{
+    Portrait,
+    Landscape,
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace Zumi.Engine.Rendering;
+
+/// <summary>
+/// A picture of the content: an SVG under content/art named by its path without extension
+/// ("splash/hint_bubble"). The host rasterizes it at the size it is drawn.
+/// </summary>
+public sealed record Sprite(string Path)
+{
+    /// <summary>The point of the picture that sits on the object's position: (0.5, 0.5) is the centre, (0.5, 0) the bottom.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
+
+    public static implicit operator Sprite(string path) => new(path);
+}

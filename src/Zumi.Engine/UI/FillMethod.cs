@@ -1,0 +1,8 @@
+namespace Zumi.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

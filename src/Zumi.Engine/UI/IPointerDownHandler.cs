@@ -1,0 +1,6 @@
+namespace Zumi.Engine.UI;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Zumi.Engine.UI;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Zumi.Engine.UI;
+
+public enum ImageType
+{
+    Simple,
+    Filled,
+}
