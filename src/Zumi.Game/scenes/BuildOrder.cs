@@ -1,0 +1,14 @@
+using Zumi.Engine.Scenes;
+
+namespace Zumi.Game.Scenes;
+
+/// <summary>The scenes of the build, in order. Position 0 is the splash; position 1 is where an awake pet starts.</summary>
+public static class BuildOrder
+{
+    public static IReadOnlyList<SceneDefinition> Scenes { get; } = new[]
+    {
+        SplashScene.Definition,
+        LivingRoomScene.Definition,
+        BedRoomScene.Definition,
+    };
+}

@@ -1,0 +1,17 @@
+using Zumi.Engine.Scenes;
+using Zumi.Game.Core;
+using Zumi.Game.UI;
+
+namespace Zumi.Game.Scenes;
+
+/// <summary>The living room, the pet's home room.</summary>
+public static class LivingRoomScene
+{
+    public static readonly SceneDefinition Definition = new(Constants.LIVINGROOM, Build);
+
+    private static void Build(SceneBuildContext context)
+    {
+        SceneKit.MainCamera(Palette.DeepPlum);
+        SceneKit.Backdrop("Background", "rooms/livingroom/background");
+    }
+}
