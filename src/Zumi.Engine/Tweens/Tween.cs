@@ -20,6 +20,9 @@ public sealed class Tween : IWait
     }
 
     public GameObject Owner { get; }
+
+    /// <summary>What the tween animates, so a new tween of the same kind can replace it.</summary>
+    public object? Tag { get; set; }
     public float Duration { get; }
     public Ease Ease { get; private set; } = Ease.OutQuad;
     public bool UsesRealTime { get; private set; }

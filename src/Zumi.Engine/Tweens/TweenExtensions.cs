@@ -46,6 +46,8 @@ public static class TweenExtensions
     /// <summary>Shakes the scale around where it is by up to <paramref name="strength"/>, dying out, then restores it.</summary>
     public static Tween ShakeScale(this Transform t, Vector3 strength, float duration, int vibrato = 10)
     {
+        // A shake started during another one would take the shaken scale as its rest and keep it.
+        Tweens(t.gameObject).Kill(t.gameObject, static x => x.Tag is ShakeTag.Scale, complete: true);
         var rest = t.localScale;
         var random = t.gameObject.Runtime.Random;
         int lastStep = -1;
@@ -65,12 +67,13 @@ public static class TweenExtensions
                 offset = new Vector3(strength.X * random.Range(-1f, 1f), strength.Y * random.Range(-1f, 1f), strength.Z * random.Range(-1f, 1f)) * fade;
             }
             t.localScale = rest + offset;
-        }).SetEase(Ease.Linear);
+        }).SetEase(Ease.Linear).Tagged(ShakeTag.Scale);
     }
 
     /// <summary>Shakes the position around where it is, dying out, then restores it.</summary>
     public static Tween ShakePosition(this Transform t, Vector3 strength, float duration, int vibrato = 10)
     {
+        Tweens(t.gameObject).Kill(t.gameObject, static x => x.Tag is ShakeTag.Position, complete: true);
         var rest = t.localPosition;
         var random = t.gameObject.Runtime.Random;
         return Tweens(t.gameObject).Run(t.gameObject, duration, p =>
@@ -82,7 +85,19 @@ public static class TweenExtensions
             }
             float fade = 1f - p;
             t.localPosition = rest + new Vector3(strength.X * random.Range(-1f, 1f), strength.Y * random.Range(-1f, 1f), 0f) * fade;
-        }).SetEase(Ease.Linear);
+        }).SetEase(Ease.Linear).Tagged(ShakeTag.Position);
+    }
+
+    private static Tween Tagged(this Tween tween, object tag)
+    {
+        tween.Tag = tag;
+        return tween;
+    }
+
+    private enum ShakeTag
+    {
+        Scale,
+        Position,
     }
 
     /// <summary>Fades the graphic's colour alpha.</summary>

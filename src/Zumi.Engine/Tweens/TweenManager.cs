@@ -38,11 +38,11 @@ public sealed class TweenManager
     }
 
     /// <summary>Ends the tweens of an object that match, e.g. a new scale tween replacing an old one.</summary>
-    public void Kill(GameObject owner, Func<Tween, bool> match)
+    public void Kill(GameObject owner, Func<Tween, bool> match, bool complete = false)
     {
         foreach (var t in _tweens)
             if (t.Owner == owner && match(t))
-                t.Kill();
+                t.Kill(complete);
     }
 
     internal void Update()

@@ -1,0 +1,88 @@
+using Zumi.Engine.Core;
+using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Hosting;
+using Zumi.Engine.Platform;
+using Zumi.Engine.Settings;
+using Zumi.Engine.Timing;
+using Zumi.Game.Tests.Fakes;
+
+namespace Zumi.Game.Tests;
+
+/// <summary>
+/// The game in the headless host with recording platform services. The store and the clock outlive a run, so
+/// a test can close the game, let time pass and start it again.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private readonly List<string> _log = new();
+    private HeadlessHost? _host;
+
+    public GameHarness(int apiLevel = 34)
+    {
+        Store = SqliteSettingsStore.InMemory();
+        Clock = new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc));
+        ApiLevel = apiLevel;
+        Log.Written += OnLog;
+    }
+
+    public ISettingsStore Store { get; }
+    public ManualClock Clock { get; }
+    public int ApiLevel { get; set; }
+    public RecordingNotifications Notifications { get; } = new();
+    public ScriptedPermissions Permissions { get; } = new();
+    public RecordingExternalApps ExternalApps { get; } = new();
+    public IWebRequestService Web { get; set; } = new OfflineWeb();
+    public IReadOnlyList<string> LogLines => _log;
+
+    public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
+    public GameRuntime Runtime => Host.Runtime;
+    public string ActiveScene => Runtime.Scenes.GetActiveScene().name;
+
+    /// <summary>Starts the game (the splash, or a developer start in a scene) and runs its first frame.</summary>
+    public GameHarness Start(string? scene = null)
+    {
+        _host?.Dispose();
+        var services = new PlatformServices
+        {
+            Notifications = Notifications,
+            Permissions = Permissions,
+            ExternalApps = ExternalApps,
+            Web = Web,
+            Info = new FixedPlatformInfo(ApiLevel, "Zumi"),
+        };
+        _host = new HeadlessHost(Store, Clock, services);
+        ZumiGame.Start(_host.Runtime, ContentRoot, scene);
+        _host.Frame();
+        return this;
+    }
+
+    /// <summary>The player closes the game (it quits as closing the window does).</summary>
+    public void Close()
+    {
+        Runtime.NotifyQuit();
+        _host!.Dispose();
+        _host = null;
+    }
+
+    public void Run(float seconds) => Host.Run(seconds);
+    public void Frames(int n) => Host.Frames(n);
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f) => Host.RunUntil(condition, maxSeconds);
+
+    public T Find<T>(string objectName) where T : class =>
+        GameObject.Find(objectName)?.GetComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} on '{objectName}'.");
+
+    public static string ContentRoot => GameContent.FindRepositoryContent() ?? throw new InvalidOperationException("content/ not found");
+
+    private void OnLog(LogLevel level, string line)
+    {
+        lock (_log)
+            _log.Add(line);
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= OnLog;
+        _host?.Dispose();
+        (Store as IDisposable)?.Dispose();
+    }
+}
