@@ -1,3 +1,4 @@
+using Zumi.Engine.Audio;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Input;
@@ -38,6 +39,7 @@ public sealed class GameRuntime : IDisposable
         Tweens = new TweenManager(this);
         Scenes = new SceneManager(this);
         Pointer = new PointerDispatcher(this);
+        Audio = new AudioMixer(this);
         DrawList = new DrawList();
         CurrentRuntime.Value = this;
     }
@@ -56,6 +58,7 @@ public sealed class GameRuntime : IDisposable
     public CoroutineScheduler Coroutines { get; }
     public TweenManager Tweens { get; }
     public PointerDispatcher Pointer { get; }
+    public AudioMixer Audio { get; }
     public DrawList DrawList { get; }
     internal ObjectLifecycle Lifecycle { get; }
 
@@ -82,7 +85,7 @@ public sealed class GameRuntime : IDisposable
     ///  6. updates
     ///  7. routines (waits on frames, seconds, conditions and other routines)
     ///  8. tweens
-    ///  9. animators and other per-frame systems
+    ///  9. animators and other per-frame systems, then the audio clock
     /// 10. late updates
     /// 11. end of frame: routines that wait for it; after the first frame, the one resume report of the start
     /// 12. removals: objects and components destroyed during the frame
@@ -111,6 +114,7 @@ public sealed class GameRuntime : IDisposable
         Coroutines.Update();
         Tweens.Update();
         Animate?.Invoke();
+        Audio.Update();
         Lifecycle.RunLateUpdates();
 
         Coroutines.EndOfFrame();
@@ -130,6 +134,7 @@ public sealed class GameRuntime : IDisposable
             return;
         _paused = paused;
         CurrentRuntime.Value = this;
+        Audio.Output.SetPaused(paused);
         Lifecycle.Broadcast(c => c.OnApplicationPause(paused));
     }
 
@@ -161,6 +166,7 @@ public sealed class GameRuntime : IDisposable
         bool rethrow = RethrowExceptions;
         RethrowExceptions = false;
         Scenes.UnloadAll();
+        Audio.StopAll();
         Coroutines.StopEverything();
         Tweens.Clear();
         RethrowExceptions = rethrow;
