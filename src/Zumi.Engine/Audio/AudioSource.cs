@@ -10,7 +10,21 @@ public sealed class AudioSource : Component
     private float _pitch = 1f;
     private readonly List<(int Voice, float Left)> _oneShots = new(2);
 
-    public AudioClip? clip { get; set; }
+    private AudioClip? _clip;
+
+    /// <summary>Giving a playing source another clip stops it; the same clip plays on.</summary>
+    public AudioClip? clip
+    {
+        get => _clip;
+        set
+        {
+            if (value == _clip)
+                return;
+            if (isPlaying)
+                Stop();
+            _clip = value;
+        }
+    }
     public bool loop { get; set; }
     public bool playOnAwake { get; set; }
 

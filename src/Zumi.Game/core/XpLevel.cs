@@ -1,0 +1,44 @@
+using Zumi.Engine.Core;
+
+namespace Zumi.Game.Core;
+
+/// <summary>The player's experience points: one level per hundred, up to 6000 points.</summary>
+public sealed class XpLevel : Component
+{
+    private static XpLevel? s_instance;
+
+    public static XpLevel? instance => s_instance is { IsAlive: true } ? s_instance : null;
+
+    /// <summary>The points last read or written.</summary>
+    public int xpValue { get; private set; }
+
+    /// <summary>The level just before the last increase, for the level-up flow to compare.</summary>
+    public int xpLevel { get; private set; }
+
+    protected override void Awake()
+    {
+        GameObject.DontDestroyOnLoad(gameObject);
+        s_instance = this;
+        xpValue = Settings.GetInt(Constants.XP_LEVEL, 0);
+    }
+
+    public void IncreaseXpValue(int _increaseValue)
+    {
+        xpLevel = GetXpLevel();
+        xpValue = Settings.GetInt(Constants.XP_LEVEL) + _increaseValue;
+        if (xpValue > Constants.MAX_XP_LEVEL)
+            xpValue = Constants.MAX_XP_LEVEL;
+        Settings.SetInt(Constants.XP_LEVEL, xpValue);
+    }
+
+    public int GetXpLevel() => Settings.GetInt(Constants.XP_LEVEL) / 100;
+
+    /// <summary>Progress within the level, 0 to 0.99.</summary>
+    public float GetXpValue() => Settings.GetInt(Constants.XP_LEVEL) % 100 / 100f;
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this)
+            s_instance = null;
+    }
+}
