@@ -59,8 +59,8 @@ public sealed class DrawList
             }
         }
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is SpriteRenderer sr && sr.enabled && !sr.IsDestroyed)
-                _world.Add((new DrawItem(sr, alpha, blocks, false), sr.sortingOrder, _sequence++));
+            if (components[i] is Renderer r and (SpriteRenderer or Particles.ParticleSystem) && r.enabled && !r.IsDestroyed)
+                _world.Add((new DrawItem(r, alpha, blocks, false), r.sortingOrder, _sequence++));
         var children = go.transform.Children;
         for (int i = 0; i < children.Count; i++)
             Collect(children[i].gameObject, alpha, blocks, inCanvas);
@@ -78,8 +78,8 @@ public sealed class DrawList
                 blocks &= group.blocksRaycasts;
             }
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Graphic g && g.enabled && !g.IsDestroyed)
-                _scratch.Add(new DrawItem(g, alpha, blocks, true));
+            if (components[i] is Renderer r and (Graphic or Particles.ParticleSystem) && r.enabled && !r.IsDestroyed)
+                _scratch.Add(new DrawItem(r, alpha, blocks, true));
         var children = go.transform.Children;
         for (int i = 0; i < children.Count; i++)
             CollectInterface(children[i].gameObject, alpha, blocks);
