@@ -1,0 +1,8 @@
+namespace Zumi.Engine.Audio.Synthesis;
+
+public enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}

@@ -1,0 +1,11 @@
+namespace Zumi.Engine.Audio.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Pulse,
+    Saw,
+    Noise,
+}

@@ -1,0 +1,135 @@
+using Zumi.Engine.Audio;
+
+namespace Zumi.Engine.Tests.Audio;
+
+public class ClipTableTests
+{
+    // Routines wait for clip lengths, so each kind of clip has a plausible length range.
+    private const double EffectMin = 0.2, EffectMax = 1.5;
+    private const double ReactionMin = 1.0, ReactionMax = 3.0;
+    private const double PieceMin = 4.0, PieceMax = 8.0;
+    private const double MusicMin = 16.0, MusicMax = 24.0;
+
+    public static TheoryData<string, string, double, double> Table => new()
+    {
+        { "applause", "applause", ReactionMin, ReactionMax },
+        { "backFlip", "backFlip", ReactionMin, ReactionMax },
+        { "ballHit", "ballHit", EffectMin, EffectMax },
+        { "dance1", "dance1", PieceMin, PieceMax },
+        { "dance2", "dance2", PieceMin, PieceMax },
+        { "drum1", "drum1", PieceMin, PieceMax },
+        { "drum2", "drum2", PieceMin, PieceMax },
+        { "excitement", "excitement", ReactionMin, ReactionMax },
+        { "fart", "fart", ReactionMin, ReactionMax },
+        { "foodPopUp", "foodPopUp", EffectMin, EffectMax },
+        { "frontFlip", "frontFlip", ReactionMin, ReactionMax },
+        { "flute", "flute", PieceMin, PieceMax },
+        { "headStars", "headStars", ReactionMin, ReactionMax },
+        { "hit", "hit", EffectMin, EffectMax },
+        { "punchingBag", "punchingBag", EffectMin, EffectMax },
+        { "sacedOfWitch", "sacedOfWitch", ReactionMin, ReactionMax },
+        { "sad", "sad", ReactionMin, ReactionMax },
+        { "scaredOfHand", "scaredOfHand", ReactionMin, ReactionMax },
+        { "slap", "slap", EffectMin, EffectMax },
+        { "sleep", "Sleep", MusicMin, MusicMax },
+        { "tickling", "tickling", ReactionMin, ReactionMax },
+        { "tired", "tired", ReactionMin, ReactionMax },
+        { "trampoline", "trampoline", EffectMin, EffectMax },
+        { "yawn", "yawn", ReactionMin, ReactionMax },
+        { "babyHeadPunch", "babyHeadPunch", EffectMin, EffectMax },
+        { "babySwoon", "babySwoon", ReactionMin, ReactionMax },
+        { "babyFootPunch", "babyFootPunch", EffectMin, EffectMax },
+        { "pamperingBaby", "pamperingBaby", ReactionMin, ReactionMax },
+        { "splashing", "splashing", ReactionMin, ReactionMax },
+        { "adultToilet", "adultToilet", ReactionMin, ReactionMax },
+        { "adultWakeUp", "adultWakeUp", ReactionMin, ReactionMax },
+        { "brushingTeeth", "brushingTeeth", ReactionMin, ReactionMax },
+        { "chewingGum", "chewingGum", ReactionMin, ReactionMax },
+        { "dance", "dance", PieceMin, PieceMax },
+        { "eat", "eat", ReactionMin, ReactionMax },
+        { "eatingLeek", "eatingLeek", ReactionMin, ReactionMax },
+        { "goToToilet", "goToToilet", ReactionMin, ReactionMax },
+        { "happines", "happines", ReactionMin, ReactionMax },
+        { "hunger", "hunger", ReactionMin, ReactionMax },
+        { "legsPunch", "legsPunch", EffectMin, EffectMax },
+        { "pamperingGrownUp", "pamperingGrownUp", ReactionMin, ReactionMax },
+        { "playMusic", "playMusic", PieceMin, PieceMax },
+        { "refusesToEat", "refusesToEat", ReactionMin, ReactionMax },
+        { "stench", "stench", ReactionMin, ReactionMax },
+        { "shortHeadPunch", "shortHeadPunch", EffectMin, EffectMax },
+        { "shortHeadPunch1", "shortHeadPunch1", EffectMin, EffectMax },
+        { "shortStomachPunch", "shortStomachPunch", EffectMin, EffectMax },
+        { "shortStomachPunch1", "shortStomachPunch1", EffectMin, EffectMax },
+        { "swoon", "swoon", ReactionMin, ReactionMax },
+        { "swoon2", "swoon2", ReactionMin, ReactionMax },
+        { "scaredOfSpider", "scaredOfSpider", ReactionMin, ReactionMax },
+        { "screenKiss", "screenKiss", EffectMin, EffectMax },
+        { "screenLick", "screenLick", ReactionMin, ReactionMax },
+        { "idle2", "idle2", ReactionMin, ReactionMax },
+        { "throwingBall", "throwingBall", EffectMin, EffectMax },
+        { "levelUpTransition", "levelUpTransition", ReactionMin, ReactionMax },
+        { "unlockItem", "unlockItem", EffectMin, EffectMax },
+        { "backgroundMusic", "backgroundMusic", MusicMin, MusicMax },
+        { "buttonClick", "buttonClick", EffectMin, EffectMax },
+        { "lightSwitch", "lightSwitch", EffectMin, EffectMax },
+        { "coin", "coin", 0.3, 0.6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void Every_clip_of_the_table_renders_with_sound_at_a_plausible_length(string key, string clipName, double minSeconds, double maxSeconds)
+    {
+        var clip = RepoContent.Library.Get(key);
+        ClipDump.IfRequested(key, clip);
+
+        Assert.Equal(clipName, clip.name);
+        Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
+        Assert.InRange(clip.length, minSeconds, maxSeconds);
+        Assert.DoesNotContain(clip.Samples, s => !float.IsFinite(s));
+        Assert.InRange(Signal.Peak(clip.Samples), 0.85f, 0.9001f);
+        Assert.True(Signal.Rms(clip.Samples) > 0.03, $"{key} is nearly silent (RMS {Signal.Rms(clip.Samples):F4})");
+    }
+
+    [Fact]
+    public void The_library_holds_exactly_the_table()
+    {
+        var expected = Table.Select(row => (string)row[0]).Order(StringComparer.Ordinal);
+        Assert.Equal(expected, RepoContent.Library.Names);
+    }
+
+    [Fact]
+    public void The_lullaby_is_found_by_the_name_the_game_loops()
+    {
+        Assert.Same(RepoContent.Library.Get("sleep"), RepoContent.Library.Get("Sleep"));
+    }
+
+    [Theory]
+    [InlineData("backgroundMusic")]
+    [InlineData("sleep")]
+    public void The_music_loops_seamlessly(string key)
+    {
+        var recipe = RepoContent.Library.Recipe(key);
+        var s = RepoContent.Library.Get(key).Samples;
+        Assert.True(recipe.Loop);
+
+        // Played as a loop, the step from the last sample to the first is like the steps right around it, and
+        // the opening is not silence forced onto notes still ringing from the end.
+        float seam = Math.Abs(s[0] - s[^1]);
+        float around = Math.Max(Signal.MaxStep(s.AsSpan(s.Length - 32)), Signal.MaxStep(s.AsSpan(0, 32)));
+        Assert.True(seam <= 2 * around, $"seam {seam} vs neighbouring steps up to {around}");
+        Assert.True(Signal.Rms(s.AsSpan(0, 2000)) > 0.01, "the loop's first samples should carry the wrapped tails");
+    }
+
+    [Theory]
+    [InlineData("excitement", true)]
+    [InlineData("happines", true)]
+    [InlineData("sad", false)]
+    public void The_pets_voice_rises_when_happy_and_falls_when_sad(string key, bool rises)
+    {
+        // The voice is the voices sung through vowel formants, in order.
+        var sung = RepoContent.Library.Recipe(key).Voices.Where(v => v.Vowels is not null).OrderBy(v => v.Start).ToList();
+        double first = sung[0].Pitch.From, last = sung[^1].Pitch.To;
+        if (rises) Assert.True(last > first * 1.2, $"{key}: {first:F0} Hz to {last:F0} Hz");
+        else Assert.True(last < first / 1.2, $"{key}: {first:F0} Hz to {last:F0} Hz");
+    }
+}
