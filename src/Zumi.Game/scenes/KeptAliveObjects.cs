@@ -1,5 +1,8 @@
+using Zumi.Engine.Audio;
 using Zumi.Engine.Core;
 using Zumi.Game.Ads;
+using Zumi.Game.Character;
+using Zumi.Game.Content;
 using Zumi.Game.Core;
 using Zumi.Game.UI;
 
@@ -13,6 +16,15 @@ public static class KeptAliveObjects
         var needs = new GameObject("EnergyHandler");
         needs.AddComponent<EnergyHandler>();
         needs.AddComponent<NotificationManager>();
+
+        new GameObject("XpLevel").AddComponent<XpLevel>();
+
+        var audio = new GameObject("AudioManager");
+        var music = audio.AddComponent<AudioSource>();
+        music.loop = true;
+        music.volume = 0.6f;
+        var manager = audio.AddComponent<AudioManager>();
+        SoundLibrary.FillClipTable(manager);
 
         var ads = new GameObject("AdvertisementManager");
         ads.AddComponent<AdvertisementManager>();

@@ -13,5 +13,9 @@ public static class LivingRoomScene
     {
         SceneKit.MainCamera(Palette.DeepPlum);
         SceneKit.Backdrop("Background", "rooms/livingroom/background");
+        var canvas = SceneKit.Canvas().transform;
+        var coinStart = SceneKit.Node(canvas, "CoinStart", new System.Numerics.Vector2(0, -120));
+        var coinStart2 = SceneKit.Node(canvas, "CoinStart2", new System.Numerics.Vector2(0, 120));
+        RoomHud.Build(canvas, coinStart.transform, coinStart2.transform);
     }
 }

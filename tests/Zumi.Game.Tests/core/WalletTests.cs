@@ -1,0 +1,112 @@
+using Zumi.Engine.Core;
+using Zumi.Game.Core;
+
+namespace Zumi.Game.Tests.Core;
+
+public class WalletTests
+{
+    private static int FlyingCoins() => GameObject.Find("FlyingCoins")!.transform.childCount;
+
+    [Fact]
+    public void A_burst_of_five_credits_at_once_and_sends_the_coins_off_a_twentieth_of_a_second_apart()
+    {
+        using var game = new GameHarness().Start(Constants.LIVINGROOM);
+        game.Host.FrameSeconds = 0.01f;
+        var wallet = Wallet.instance!;
+        game.Store.SetInt(Constants.COINS, 10);
+
+        wallet.IncreaseCoins(5, wallet.coinStartPosition);
+
+        Assert.Equal(15, game.Store.GetInt(Constants.COINS));
+        Assert.Equal("15", wallet.coinText!.text);
+        Assert.Equal(0, FlyingCoins());
+
+        var appeared = new List<float>();
+        int seen = 0;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.Frames(1);
+            int now = FlyingCoins();
+            for (; seen < now; seen++)
+                appeared.Add(game.Runtime.Time.time);
+        }
+        Assert.Equal(5, appeared.Count);
+        for (int i = 1; i < appeared.Count; i++)
+            Assert.InRange(appeared[i] - appeared[i - 1], 0.04f, 0.061f);
+    }
+
+    [Fact]
+    public void Coins_spin_fly_to_the_counter_and_disappear()
+    {
+        using var game = new GameHarness().Start(Constants.LIVINGROOM);
+        var wallet = Wallet.instance!;
+        wallet.IncreaseCoins(3, wallet.coinStartPosition);
+        game.Run(0.2f);
+        var coin = GameObject.Find("FlyingCoins")!.transform.GetChild(0);
+        float firstAngle = coin.localRotation;
+        game.Run(0.3f);
+        Assert.NotEqual(firstAngle, coin.localRotation);
+
+        Assert.True(game.RunUntil(() => FlyingCoins() == 0, 5f));
+    }
+
+    [Fact]
+    public void Without_a_start_position_no_coin_flies_but_the_balance_rises()
+    {
+        using var game = new GameHarness().Start(Constants.LIVINGROOM);
+        Wallet.instance!.IncreaseCoins(30, null);
+        game.Run(1f);
+        Assert.Equal(0, FlyingCoins());
+        Assert.Equal(30, game.Store.GetInt(Constants.COINS));
+    }
+
+    [Fact]
+    public void A_burst_of_more_than_twenty_shows_twenty_and_credits_all()
+    {
+        using var game = new GameHarness().Start(Constants.LIVINGROOM);
+        var wallet = Wallet.instance!;
+        wallet.IncreaseCoins(50, wallet.coinStartPosition);
+        var seen = new HashSet<GameObject>();
+        for (int i = 0; i < 180; i++)
+        {
+            game.Frames(1);
+            foreach (var coin in GameObject.Find("FlyingCoins")!.transform.Children)
+                seen.Add(coin.gameObject);
+        }
+        Assert.Equal(20, seen.Count);
+        Assert.Equal(50, game.Store.GetInt(Constants.COINS));
+    }
+
+    [Theory]
+    [InlineData(99, 100, false, 99)]
+    [InlineData(100, 100, true, 0)]
+    [InlineData(250, 40, true, 210)]
+    public void A_spend_that_would_go_below_zero_is_refused(int balance, int price, bool allowed, int left)
+    {
+        using var game = new GameHarness().Start(Constants.LIVINGROOM);
+        game.Store.SetInt(Constants.COINS, balance);
+        Assert.Equal(allowed, Wallet.instance!.DecreaseCoins(price));
+        Assert.Equal(left, Wallet.instance.GetAmount());
+        if (allowed)
+            Assert.Equal(left.ToString(), Wallet.instance.coinText!.text);
+    }
+
+    [Fact]
+    public void A_coin_chimes_only_with_sound_on()
+    {
+        using var game = new GameHarness().Start(Constants.LIVINGROOM);
+        game.Store.SetInt(Constants.SOUND, 0);
+        Wallet.instance!.IncreaseCoins(1, Wallet.instance.coinStartPosition);
+        game.Run(0.1f);
+        var silent = GameObject.Find("FlyingCoins")!.transform.GetChild(0).gameObject.GetComponent<Zumi.Engine.Audio.AudioSource>()!;
+        Assert.False(silent.isPlaying);
+
+        game.Store.SetInt(Constants.SOUND, 1);
+        Wallet.instance.IncreaseCoins(1, Wallet.instance.coinStartPosition);
+        game.Run(0.1f);
+        var coins = GameObject.Find("FlyingCoins")!.transform;
+        var chiming = coins.GetChild(coins.childCount - 1).gameObject.GetComponent<Zumi.Engine.Audio.AudioSource>()!;
+        Assert.True(chiming.isPlaying);
+        Assert.Equal("coin", chiming.clip!.name);
+    }
+}
