@@ -1,0 +1,14 @@
+namespace Zumi.Engine.Animation;
+
+/// <summary>What a curve of a clip drives on its part. Positions are rig pixels; the rest are as the transform has them.</summary>
+public enum AnimatedProperty
+{
+    X,
+    Y,
+    Rotation,
+    ScaleX,
+    ScaleY,
+    Alpha,
+    Sprite,
+    Active,
+}

@@ -1,0 +1,10 @@
+namespace Zumi.Engine.Animation;
+
+/// <summary>A named state playing a clip (or none: an empty state animates nothing).</summary>
+public sealed record AnimatorStateData(string Name, string? Clip = null)
+{
+    public float Speed { get; init; } = 1f;
+
+    /// <summary>Where a non-looping state goes when its clip ends; without it the state holds its last pose.</summary>
+    public string? ExitTo { get; init; }
+}

@@ -1,0 +1,7 @@
+namespace Zumi.Engine.Animation;
+
+public enum TouchShapeType
+{
+    Ellipse,
+    Rect,
+}

@@ -1,0 +1,11 @@
+using Zumi.Engine.Core;
+
+namespace Zumi.Engine.Tests.Animation;
+
+/// <summary>Another component on the pet with one of the event methods, public this time.</summary>
+public sealed class SecondListener : Component
+{
+    public int Bites { get; private set; }
+
+    public void OnBite() => Bites++;
+}
