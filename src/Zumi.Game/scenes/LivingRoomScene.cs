@@ -17,5 +17,6 @@ public static class LivingRoomScene
         var coinStart = SceneKit.Node(canvas, "CoinStart", new System.Numerics.Vector2(0, -120));
         var coinStart2 = SceneKit.Node(canvas, "CoinStart2", new System.Numerics.Vector2(0, 120));
         RoomHud.Build(canvas, coinStart.transform, coinStart2.transform);
+        SpeechBalloon.Build(canvas, new System.Numerics.Vector2(0, 290));
     }
 }

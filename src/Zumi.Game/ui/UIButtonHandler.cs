@@ -12,5 +12,8 @@ public sealed class UIButtonHandler : Component
     /// <summary>Raised when a stored need changed; the gauges are refreshed on the next frame.</summary>
     public bool updateButtonsTrigger { get; set; }
 
+    /// <summary>The furniture window is open; the pet and the room ignore their own buttons meanwhile.</summary>
+    public bool isFurnitureUpgradeWindowOpen { get; set; }
+
     protected override void Awake() => s_instance = this;
 }
