@@ -21,6 +21,10 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
         return new Color(C(0), C(2), C(4), s.Length == 8 ? C(6) : 1f);
     }
 
-    public static Color Lerp(Color x, Color y, float t) =>
-        new(x.r + (y.r - x.r) * t, x.g + (y.g - x.g) * t, x.b + (y.b - x.b) * t, x.a + (y.a - x.a) * t);
+    /// <summary>Unclamped; written so that t = 1 gives exactly <paramref name="y"/>, where a colour tween lands.</summary>
+    public static Color Lerp(Color x, Color y, float t)
+    {
+        float u = 1f - t;
+        return new(x.r * u + y.r * t, x.g * u + y.g * t, x.b * u + y.b * t, x.a * u + y.a * t);
+    }
 }

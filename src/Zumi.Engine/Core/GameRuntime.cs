@@ -20,6 +20,8 @@ public sealed class GameRuntime : IDisposable
 {
     private static readonly AsyncLocal<GameRuntime?> CurrentRuntime = new();
 
+    private const float FixedStepTolerance = 1e-5f;
+
     private float _fixedAccumulator;
     private bool _startupResumeSent;
     private bool _paused;
@@ -103,7 +105,8 @@ public sealed class GameRuntime : IDisposable
         Lifecycle.RunStarts();
 
         _fixedAccumulator += Time.deltaTime;
-        while (_fixedAccumulator >= Time.fixedDeltaTime && Time.fixedDeltaTime > 0f)
+        // The tolerance keeps rounding from dropping a step: a second of 1/144 s frames sums to just under 50 steps.
+        while (Time.fixedDeltaTime > 0f && _fixedAccumulator >= Time.fixedDeltaTime - FixedStepTolerance)
         {
             _fixedAccumulator -= Time.fixedDeltaTime;
             Time.fixedTime += Time.fixedDeltaTime;

@@ -26,6 +26,9 @@ internal sealed class ObjectLifecycle
 
     public ObjectLifecycle(GameRuntime runtime) => _runtime = runtime;
 
+    /// <summary>How many components each frame walk calls, for tests that check the idle ones are left out.</summary>
+    public (int Updates, int FixedUpdates, int LateUpdates) TickedCounts => (_updaters.Count, _fixedUpdaters.Count, _lateUpdaters.Count);
+
     // ---- creation -------------------------------------------------------------------------------
 
     /// <summary>Objects made inside the build wake together when it ends: all Awake and OnEnable, then Starts next frame.</summary>

@@ -143,8 +143,9 @@ public sealed class CoroutineScheduler
             }
             catch (Exception e)
             {
-                _runtime.ReportException(e, co.Owner);
+                // Stopped first: when the report rethrows (tests), the handle must not read as running.
                 co.Stop();
+                _runtime.ReportException(e, co.Owner);
                 return;
             }
             if (!co.IsRunning)

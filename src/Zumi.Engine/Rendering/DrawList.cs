@@ -24,11 +24,13 @@ public sealed class DrawList
         _world.Clear();
         _canvases.Clear();
         _sequence = 0;
-        var active = runtime.Scenes.GetActiveScene();
-        foreach (var root in active.RootObjects)
-            Collect(root, 1f, true, inCanvas: false);
-        foreach (var root in runtime.Scenes.KeptAlive.RootObjects)
-            Collect(root, 1f, true, inCanvas: false);
+        // Indexed loops: a foreach over the read-only lists would box an enumerator on every rebuild.
+        var roots = runtime.Scenes.GetActiveScene().RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            Collect(roots[i], 1f, true, inCanvas: false);
+        roots = runtime.Scenes.KeptAlive.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            Collect(roots[i], 1f, true, inCanvas: false);
 
         _world.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
         foreach (var w in _world)

@@ -16,6 +16,7 @@ public sealed class SceneManager
     private readonly GameRuntime _runtime;
     private readonly List<SceneDefinition> _buildOrder = new();
     private readonly List<SceneLoadOperation> _pending = new();
+    private readonly Queue<Transform> _search = new();
     private Scene _active;
 
     internal SceneManager(GameRuntime runtime)
@@ -102,7 +103,10 @@ public sealed class SceneManager
     {
         var old = _active;
         old.isLoaded = false;
-        _runtime.Lifecycle.DestroyImmediate(old.RootObjects.ToArray());
+        // Objects made by the old scene's OnDestroy join the old scene and must go with it, or they would tick
+        // on unseen; a few passes, so a teardown that keeps spawning cannot hang the load.
+        for (int pass = 0; pass < 4 && old.RootObjects.Count > 0; pass++)
+            _runtime.Lifecycle.DestroyImmediate(old.RootObjects.ToArray());
 
         var scene = new Scene(definition.Name, buildIndex);
         _active = scene;
@@ -127,23 +131,33 @@ public sealed class SceneManager
             yield return go;
     }
 
-    internal GameObject? FindObject(string name) => FindFirst(go => go.name == name);
-    internal GameObject? FindObjectWithTag(string tag) => FindFirst(go => go.tag == tag);
+    internal GameObject? FindObject(string name) => FindFirst(name, byTag: false);
+    internal GameObject? FindObjectWithTag(string tag) => FindFirst(tag, byTag: true);
 
-    private GameObject? FindFirst(Func<GameObject, bool> match)
+    // Camera.main runs this every frame (the canvases follow the camera), so it reuses one queue and takes no delegate.
+    private GameObject? FindFirst(string value, bool byTag)
     {
-        var queue = new Queue<Transform>();
-        foreach (var root in Roots())
-            queue.Enqueue(root.transform);
+        var queue = _search;
+        queue.Clear();
+        var roots = _active.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            queue.Enqueue(roots[i].transform);
+        roots = KeptAlive.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            queue.Enqueue(roots[i].transform);
         while (queue.Count > 0)
         {
-            var t = queue.Dequeue();
-            if (!t.gameObject.activeInHierarchy || t.gameObject.IsDestroyed)
+            var go = queue.Dequeue().gameObject;
+            if (!go.activeInHierarchy || go.IsDestroyed)
                 continue;
-            if (match(t.gameObject))
-                return t.gameObject;
-            foreach (var child in t.Children)
-                queue.Enqueue(child);
+            if ((byTag ? go.tag : go.name) == value)
+            {
+                queue.Clear();
+                return go;
+            }
+            var children = go.transform.Children;
+            for (int i = 0; i < children.Count; i++)
+                queue.Enqueue(children[i]);
         }
         return null;
     }

@@ -40,7 +40,7 @@ public static class TweenExtensions
     public static Tween RotateTo(this Transform t, float degrees, float duration)
     {
         float from = t.localRotation;
-        return Tweens(t.gameObject).Run(t.gameObject, duration, p => t.localRotation = from + (degrees - from) * p);
+        return Tweens(t.gameObject).Run(t.gameObject, duration, p => t.localRotation = Lerp(from, degrees, p));
     }
 
     /// <summary>Shakes the scale around where it is by up to <paramref name="strength"/>, dying out, then restores it.</summary>
@@ -104,8 +104,11 @@ public static class TweenExtensions
     public static Tween FadeTo(this Graphic g, float alpha, float duration)
     {
         float from = g.color.a;
-        return Tweens(g.gameObject).Run(g.gameObject, duration, p => g.color = g.color.WithAlpha(from + (alpha - from) * p));
+        return Tweens(g.gameObject).Run(g.gameObject, duration, p => g.color = g.color.WithAlpha(Lerp(from, alpha, p)));
     }
+
+    /// <summary>Unclamped, for eases that overshoot; p = 1 gives exactly the target, so a tween lands on it.</summary>
+    internal static float Lerp(float from, float to, float p) => from * (1f - p) + to * p;
 
     public static Tween ColorTo(this Rendering.Renderer r, Color target, float duration)
     {

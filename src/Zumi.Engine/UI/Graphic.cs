@@ -9,6 +9,8 @@ namespace Zumi.Engine.UI;
 /// </summary>
 public abstract class Graphic : Rendering.Renderer
 {
+    private Tweens.Tween? _crossFade;
+
     public Vector2 size { get; set; } = new(100f, 100f);
 
     /// <summary>(0.5, 0.5) centres the rectangle on the object's position.</summary>
@@ -50,12 +52,15 @@ public abstract class Graphic : Rendering.Renderer
         return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
     }
 
-    /// <summary>Cross-fades <see cref="fadeAlpha"/> to a value; real or scaled time.</summary>
+    /// <summary>Cross-fades <see cref="fadeAlpha"/> to a value; real or scaled time. A new fade replaces a running one.</summary>
     public Tweens.Tween CrossFadeAlpha(float alpha, float duration, bool ignoreTimeScale)
     {
+        // Left running, the old fade would go on pulling the other way and have the last word if it ends later.
+        _crossFade?.Kill();
         float from = fadeAlpha;
-        return Runtime.Tweens.Run(gameObject, duration, t => fadeAlpha = from + (alpha - from) * t)
+        _crossFade = Runtime.Tweens.Run(gameObject, duration, t => fadeAlpha = Tweens.TweenExtensions.Lerp(from, alpha, t))
             .SetEase(Tweens.Ease.Linear)
             .SetRealTime(ignoreTimeScale);
+        return _crossFade;
     }
 }

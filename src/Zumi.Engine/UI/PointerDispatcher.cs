@@ -42,8 +42,8 @@ public sealed class PointerDispatcher
         var handler = FindHandler<IPointerDownHandler>(hit) as Component
             ?? FindHandler<IPointerClickHandler>(hit) as Component;
         _pressed[touch.fingerId] = handler;
-        if (handler is IPointerDownHandler down)
-            down.OnPointerDown(_event);
+        if (handler is IPointerDownHandler)
+            Send(handler, static (c, e) => ((IPointerDownHandler)c).OnPointerDown(e));
     }
 
     private void Up(Touch touch)
@@ -54,11 +54,24 @@ public sealed class PointerDispatcher
             return;
         var hit = HitTest(touch.position);
         Fill(touch, hit);
-        if (pressed is IPointerUpHandler up)
-            up.OnPointerUp(_event);
+        if (pressed is IPointerUpHandler)
+            Send(pressed, static (c, e) => ((IPointerUpHandler)c).OnPointerUp(e));
         var over = FindHandler<IPointerDownHandler>(hit) as Component ?? FindHandler<IPointerClickHandler>(hit) as Component;
-        if (over == pressed && pressed is IPointerClickHandler click && pressed.isActiveAndEnabled)
-            click.OnPointerClick(_event);
+        if (over == pressed && pressed is IPointerClickHandler && pressed.isActiveAndEnabled)
+            Send(pressed, static (c, e) => ((IPointerClickHandler)c).OnPointerClick(e));
+    }
+
+    // A handler (a button's listeners) that throws is reported like any component, and the frame goes on.
+    private void Send(Component handler, Action<Component, PointerEventData> call)
+    {
+        try
+        {
+            call(handler, _event);
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(e, handler);
+        }
     }
 
     private void Fill(Touch touch, Graphic? hit)

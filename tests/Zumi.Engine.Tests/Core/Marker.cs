@@ -1,0 +1,8 @@
+using Zumi.Engine.Core;
+
+namespace Zumi.Engine.Tests.Core;
+
+/// <summary>A component that overrides nothing: it only owns routines and tweens in tests.</summary>
+public sealed class Marker : Component
+{
+}

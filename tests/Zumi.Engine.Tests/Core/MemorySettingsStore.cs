@@ -1,0 +1,28 @@
+using System.Globalization;
+using Zumi.Engine.Settings;
+
+namespace Zumi.Engine.Tests.Core;
+
+/// <summary>A store in a dictionary: the engine tests need a store, not its persistence.</summary>
+public sealed class MemorySettingsStore : ISettingsStore
+{
+    private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetFloat(string key, float value) => _values[key] = value;
+    public void SetString(string key, string value) => _values[key] = value;
+    public bool HasKey(string key) => _values.ContainsKey(key);
+    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteAll() => _values.Clear();
+    public void Save() { }
+
+    public IReadOnlyList<SettingEntry> Entries() => _values.Select(kv => kv.Value switch
+    {
+        int i => new SettingEntry(kv.Key, SettingType.Int, i.ToString(CultureInfo.InvariantCulture)),
+        float f => new SettingEntry(kv.Key, SettingType.Float, f.ToString("R", CultureInfo.InvariantCulture)),
+        _ => new SettingEntry(kv.Key, SettingType.String, (string)kv.Value),
+    }).ToList();
+}

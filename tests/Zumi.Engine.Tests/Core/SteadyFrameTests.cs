@@ -1,0 +1,56 @@
+using System.Numerics;
+using Zumi.Engine.Coroutines;
+using Zumi.Engine.Core;
+using Zumi.Engine.Hosting;
+using Zumi.Engine.Tests.UI;
+using Zumi.Engine.Tweens;
+
+namespace Zumi.Engine.Tests.Core;
+
+public sealed class SteadyFrameTests : IDisposable
+{
+    private readonly HeadlessHost _host = TestGame.Start(frameSeconds: 1f / 60f);
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_steady_frame_of_updates_routines_tweens_and_an_interface_allocates_nothing()
+    {
+        var ui = new InterfaceScene(_host);
+        var clicks = new List<string>();
+        ui.AddButton("Play", Vector2.Zero, new Vector2(200f, 100f), clicks);
+        var spinner = new GameObject("Spinner").AddComponent<Spinner>();
+        spinner.StartCoroutine(Ticking());
+        spinner.StartCoroutine(Pausing());
+        spinner.transform.RotateTurns(1000f, 1000f);
+        _host.Runtime.Input.ReportFinger(0, InterfaceScene.ScreenCentre, down: true);
+        _host.Frames(30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            _host.Frame();
+            _host.Runtime.Pointer.IsPointerOverUI();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    private static IEnumerator<object?> Ticking()
+    {
+        while (true)
+            yield return null;
+    }
+
+    private static IEnumerator<object?> Pausing()
+    {
+        var wait = new WaitForSeconds(0.1f);
+        var endOfFrame = WaitForEndOfFrame.Instance;
+        while (true)
+        {
+            yield return wait;
+            yield return endOfFrame;
+        }
+    }
+}

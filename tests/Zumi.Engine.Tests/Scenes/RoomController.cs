@@ -1,0 +1,11 @@
+using Zumi.Engine.Core;
+
+namespace Zumi.Engine.Tests.Scenes;
+
+/// <summary>A controller in the game's habit: it registers itself in a static instance when it wakes.</summary>
+public sealed class RoomController : Component
+{
+    public static RoomController? instance;
+
+    protected internal override void Awake() => instance = this;
+}
