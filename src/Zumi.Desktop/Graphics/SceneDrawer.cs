@@ -1,0 +1,131 @@
+using Microsoft.Xna.Framework.Graphics;
+using Zumi.Desktop.Hosting;
+using Zumi.Desktop.Text;
+using Zumi.Engine.Core;
+using Zumi.Engine.Rendering;
+using Zumi.Engine.UI;
+using NMatrix = System.Numerics.Matrix3x2;
+using NVector2 = System.Numerics.Vector2;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRectangle = Microsoft.Xna.Framework.Rectangle;
+using EngineText = Zumi.Engine.UI.Text;
+
+namespace Zumi.Desktop.Graphics;
+
+/// <summary>
+/// Draws the runtime's draw list, back to front, into the letterboxed viewport: world sprites and interface
+/// graphics alike go through their object's matrix and the main camera. The caller has set the viewport.
+/// </summary>
+internal sealed class SceneDrawer : IDisposable
+{
+    private static readonly XRectangle Whole = new(0, 0, 1, 1);
+
+    private readonly SpriteTextures _textures;
+    private readonly TextDrawer _text;
+    private readonly Texture2D _white;
+
+    public SceneDrawer(GraphicsDevice device, SpriteTextures textures, TextDrawer text)
+    {
+        _textures = textures;
+        _text = text;
+        _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        _white.SetData([XColor.White]);
+    }
+
+    public void Draw(SpriteBatch batch, GameRuntime runtime, in Letterbox letterbox)
+    {
+        _textures.BeginFrame();
+        var camera = Camera.main;
+        var worldToViewport = ViewTransform.WorldToViewport(camera, letterbox);
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            RasterizerState.CullNone);
+        // The scene's own background, inside the bars.
+        batch.Draw(_white, new XRectangle(0, 0, letterbox.Width, letterbox.Height),
+            PremultipliedColor.Opaque(camera?.backgroundColor ?? Color.FromHex("#2B2340")));
+
+        var items = runtime.DrawList.Items;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var renderer = item.Renderer;
+            if (renderer.IsDestroyed || renderer.gameObject is null || renderer.gameObject.IsDestroyed)
+                continue;
+            var localToViewport = renderer.transform.LocalToWorldMatrix * worldToViewport;
+            switch (renderer)
+            {
+                case SpriteRenderer sprite:
+                    DrawSprite(batch, sprite, localToViewport, item.GroupAlpha);
+                    break;
+                case Image image:
+                    DrawImage(batch, image, localToViewport, item.GroupAlpha);
+                    break;
+                case EngineText text:
+                    _text.Draw(batch, text, localToViewport, item.GroupAlpha);
+                    break;
+            }
+        }
+        batch.End();
+    }
+
+    private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer, in NMatrix localToViewport, float alpha)
+    {
+        if (renderer.sprite is not Sprite sprite)
+            return;
+        var color = PremultipliedColor.From(renderer.color, alpha);
+        if (color.A == 0)
+            return;
+        var size = renderer.size;
+        var min = -size * sprite.Pivot;
+        var max = min + size;
+        var texture = TextureFor(sprite.Path, min, max, localToViewport);
+        if (texture is null)
+            return;
+        if (renderer.flipX)
+            (min.X, max.X) = (max.X, min.X);
+        QuadDrawer.Draw(batch, texture, texture.Bounds, min, max, localToViewport, color);
+    }
+
+    private void DrawImage(SpriteBatch batch, Image image, in NMatrix localToViewport, float alpha)
+    {
+        var color = PremultipliedColor.From(image.DrawColor, alpha);
+        if (color.A == 0)
+            return;
+        var (min, max) = image.LocalRect;
+        float fill = image.type == ImageType.Filled ? Math.Clamp(image.fillAmount, 0f, 1f) : 1f;
+        if (fill <= 0f)
+            return;
+
+        bool radial = image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360 && fill < 1f;
+        Texture2D? texture;
+        if (image.sprite is Sprite sprite)
+            texture = TextureFor(sprite.Path, min, max, localToViewport, radial ? fill : 1f);
+        else if (radial)
+            texture = TextureFor(SpriteTextures.FlatShape, min, max, localToViewport, fill);
+        else
+            texture = _white;
+        if (texture is null)
+            return;
+
+        if (radial || fill >= 1f)
+        {
+            QuadDrawer.Draw(batch, texture, texture == _white ? Whole : texture.Bounds, min, max, localToViewport, color);
+            return;
+        }
+
+        var (source, shownMin, shownMax) = ImageFill.Part(image.fillMethod, fill, texture.Width, texture.Height, min, max);
+        QuadDrawer.Draw(batch, texture, source, shownMin, shownMax, localToViewport, color);
+    }
+
+    private Texture2D? TextureFor(string path, NVector2 min, NVector2 max, in NMatrix localToViewport, float radialFill = 1f)
+    {
+        var pixelsPerUnit = QuadDrawer.PixelsPerUnit(localToViewport);
+        float width = MathF.Abs(max.X - min.X) * pixelsPerUnit.X;
+        float height = MathF.Abs(max.Y - min.Y) * pixelsPerUnit.Y;
+        if (width < 0.5f || height < 0.5f)
+            return null;
+        return _textures.Get(path, width, height, radialFill);
+    }
+
+    public void Dispose() => _white.Dispose();
+}

@@ -1,0 +1,63 @@
+using Zumi.Desktop.Options;
+using Zumi.Desktop.Platform;
+using Zumi.Engine.Core;
+using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Settings;
+using Zumi.Engine.Timing;
+using Zumi.Game;
+
+namespace Zumi.Desktop.Hosting;
+
+/// <summary>Runs the game in a window: the player's settings, the clock, the desktop's services, the game, the window.</summary>
+internal static class DesktopHost
+{
+    public static int Run(HostOptions options)
+    {
+        if (options.Scene is string scene && !ZumiGame.SceneNames.Contains(scene))
+        {
+            Console.Error.WriteLine($"Zumi: --scene: there is no scene named '{scene}'. Scenes: {string.Join(", ", ZumiGame.SceneNames)}.");
+            return ExitCodes.BadOptions;
+        }
+
+        string dataFolder = DataFolder.Resolve(options);
+        string? contentRoot = ContentRoot.Find();
+        if (contentRoot is null)
+        {
+            Console.Error.WriteLine($"Zumi: the game's content folder is missing (looked beside {AppContext.BaseDirectory}).");
+            return ExitCodes.Failed;
+        }
+
+        using var settings = SqliteSettingsStore.Open(DataFolder.SettingsPath(dataFolder));
+        using var services = new DesktopServices(dataFolder);
+        var clock = new SystemClock(TimeSpan.FromMinutes(options.ClockOffsetMinutes));
+        using var runtime = new GameRuntime(settings, clock, services.Services);
+        Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
+
+        try
+        {
+            ZumiGame.Start(runtime, contentRoot, options.Scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Zumi: the game could not start: {e}");
+            return ExitCodes.Failed;
+        }
+
+        bool aidFailed;
+        try
+        {
+            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options));
+            window.Run();
+            // Closing the window already told the game; this covers a loop that ended any other way.
+            window.NotifyQuit();
+            aidFailed = window.DeveloperAidFailed;
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Zumi: the window failed: {e}");
+            return ExitCodes.Failed;
+        }
+        services.Close();
+        return aidFailed ? ExitCodes.Failed : ExitCodes.Ok;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Zumi.Desktop.Options;
+
+/// <summary>What the command line asked of the host. Everything but the data folder is a developer aid.</summary>
+internal sealed class HostOptions
+{
+    /// <summary>The player's data folder; null means the platform's own.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>The scene to start in instead of the splash.</summary>
+    public string? Scene { get; set; }
+
+    public string? ScreenshotFile { get; set; }
+
+    /// <summary>Seconds after the first frame when the screenshot is taken.</summary>
+    public double? ScreenshotAt { get; set; }
+
+    /// <summary>Seconds after the first frame when the game quits by itself.</summary>
+    public double? ExitAfter { get; set; }
+
+    public int ClockOffsetMinutes { get; set; }
+
+    public bool DumpSettings { get; set; }
+
+    public bool ShowHelp { get; set; }
+}

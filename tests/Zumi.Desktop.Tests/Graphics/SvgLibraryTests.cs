@@ -1,0 +1,47 @@
+using Zumi.Desktop.Graphics;
+using Zumi.Desktop.Tests.Support;
+
+namespace Zumi.Desktop.Tests.Graphics;
+
+[Collection(LogCapture.Collection)]
+public sealed class SvgLibraryTests
+{
+    [Fact]
+    public void Art_is_found_under_art_by_its_path_with_its_own_frame()
+    {
+        using var content = new TempFolder();
+        ArtFile(content, "ui/square", """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20" viewBox="0 0 40 20"><rect width="40" height="20" fill="#FF0000"/></svg>""");
+        using var library = new SvgLibrary(content.Path);
+
+        var picture = library.Get("ui/square");
+        Assert.NotNull(picture);
+        Assert.Equal((40f, 20f), (picture.Bounds.Width, picture.Bounds.Height));
+        Assert.Same(picture, library.Get("ui/square"));
+    }
+
+    [Theory]
+    [InlineData(null, "is missing")]
+    [InlineData("this is not an svg <<<", "cannot be read")]
+    [InlineData("""<svg xmlns="http://www.w3.org/2000/svg" width="10" height="10"><rect width="5" """, "cannot be read")]
+    public void Missing_or_broken_art_draws_nothing_and_is_reported_once(string? text, string report)
+    {
+        using var content = new TempFolder();
+        if (text is not null)
+            ArtFile(content, "ui/bad", text);
+        using var log = new LogCapture();
+        using var library = new SvgLibrary(content.Path);
+
+        for (int frame = 0; frame < 3; frame++)
+            Assert.Null(library.Get("ui/bad"));
+
+        var line = Assert.Single(log.Lines, l => l.Contains("ui/bad"));
+        Assert.Contains(report, line);
+    }
+
+    private static void ArtFile(TempFolder content, string path, string text)
+    {
+        string file = Path.Combine(content.Path, "art", path + ".svg");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+}

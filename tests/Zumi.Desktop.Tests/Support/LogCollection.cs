@@ -1,0 +1,4 @@
+namespace Zumi.Desktop.Tests.Support;
+
+[CollectionDefinition(LogCapture.Collection, DisableParallelization = true)]
+public sealed class LogCollection;

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace Zumi.Desktop.Tests.Support;
+
+/// <summary>Drives the virtual display like a player: finds the host's window and clicks in it.</summary>
+internal static class Xdotool
+{
+    public static bool IsInstalled => (Environment.GetEnvironmentVariable("PATH") ?? "")
+        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+        .Any(folder => File.Exists(Path.Combine(folder, "xdotool")));
+
+    /// <summary>The X window of a process with the given title, waiting for it to appear.</summary>
+    public static string FindWindow(int processId, string title, TimeSpan timeout)
+    {
+        var result = Run(timeout, "search", "--sync", "--all", "--pid", processId.ToString(), "--name", $"^{title}$");
+        string? window = result.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+        Assert.True(window is not null, $"xdotool found no window '{title}' of process {processId}: {result.Error}");
+        return window!;
+    }
+
+    /// <summary>Presses and releases the left button at once, at a point of the window's client area.</summary>
+    public static void Click(string window, int x, int y)
+    {
+        var result = Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
+        Assert.True(result.ExitCode == 0, $"xdotool could not click: {result.Error}");
+    }
+
+    private static (int ExitCode, string Output, string Error) Run(TimeSpan timeout, params string[] arguments)
+    {
+        var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, "", $"xdotool {string.Join(' ', arguments)} did not finish within {timeout.TotalSeconds:0} s");
+        }
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}
