@@ -9,9 +9,17 @@ public static class BedRoomScene
 {
     public static readonly SceneDefinition Definition = new(Constants.BEDROOM, Build);
 
+    // The pet rests on the mattress, higher than the floor point of the other rooms.
+    private const float BedHeight = 180f / SceneKit.PixelsPerUnit;
+
     private static void Build(SceneBuildContext context)
     {
         SceneKit.MainCamera(Palette.DeepPlum);
         SceneKit.Backdrop("Background", "rooms/bedroom/background");
+        var canvas = SceneKit.Canvas().transform;
+        var coinStart = SceneKit.Node(canvas, "CoinStart", new System.Numerics.Vector2(0, -60));
+        RoomHud.Build(canvas, coinStart.transform);
+        SpeechBalloon.Build(canvas, new System.Numerics.Vector2(0, 360));
+        PetBuilder.Build(PetBuilder.StandingPoint() + new System.Numerics.Vector3(0f, BedHeight, 0f));
     }
 }

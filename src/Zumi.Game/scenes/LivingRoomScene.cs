@@ -13,6 +13,7 @@ public static class LivingRoomScene
     {
         SceneKit.MainCamera(Palette.DeepPlum);
         SceneKit.Backdrop("Background", "rooms/livingroom/background");
+        PetBuilder.Build(PetBuilder.StandingPoint());
         var canvas = SceneKit.Canvas().transform;
         var coinStart = SceneKit.Node(canvas, "CoinStart", new System.Numerics.Vector2(0, -120));
         var coinStart2 = SceneKit.Node(canvas, "CoinStart2", new System.Numerics.Vector2(0, 120));
