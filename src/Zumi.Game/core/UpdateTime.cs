@@ -9,6 +9,7 @@ namespace Zumi.Game.Core;
 public sealed class UpdateTime : Component
 {
     private Text? _text;
+    private long _shownMinute = -1;
 
     protected override void Awake()
     {
@@ -21,8 +22,14 @@ public sealed class UpdateTime : Component
         var second = new WaitForSeconds(1f);
         while (true)
         {
-            if (_text != null)
-                _text.text = Format(Clock.Now);
+            var now = Clock.Now;
+            long minute = now.Ticks / TimeSpan.TicksPerMinute;
+            // The face changes once a minute; making its text only then keeps the room from allocating.
+            if (_text != null && minute != _shownMinute)
+            {
+                _shownMinute = minute;
+                _text.text = Format(now);
+            }
             yield return second;
         }
     }
