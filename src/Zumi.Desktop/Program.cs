@@ -1,3 +1,5 @@
+using Zumi.Desktop.Audio;
+using Zumi.Desktop.ContactSheets;
 using Zumi.Desktop.Hosting;
 using Zumi.Desktop.Options;
 using Zumi.Engine.Diagnostics;
@@ -26,6 +28,12 @@ public static class Program
             Console.Out.Write(OptionParser.HelpText());
             return ExitCodes.Ok;
         }
-        return options.DumpSettings ? SettingsDump.Run(options, Console.Out) : DesktopHost.Run(options);
+        if (options.DumpSettings)
+            return SettingsDump.Run(options, Console.Out);
+        if (options.PlayClip is string clip)
+            return ClipPlayer.Run(clip, Console.Error);
+        if (options.ContactSheetFile is string sheet)
+            return ContactSheet.Run(sheet, Console.Error);
+        return DesktopHost.Run(options);
     }
 }

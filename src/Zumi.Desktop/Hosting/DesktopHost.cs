@@ -1,3 +1,4 @@
+using Zumi.Desktop.Audio;
 using Zumi.Desktop.Options;
 using Zumi.Desktop.Platform;
 using Zumi.Engine.Core;
@@ -29,8 +30,11 @@ internal static class DesktopHost
 
         using var settings = SqliteSettingsStore.Open(DataFolder.SettingsPath(dataFolder));
         using var services = new DesktopServices(dataFolder);
+        // Made before the runtime, so it outlives the runtime's last stops.
+        using var audio = DesktopAudioOutput.Open();
         var clock = new SystemClock(TimeSpan.FromMinutes(options.ClockOffsetMinutes));
         using var runtime = new GameRuntime(settings, clock, services.Services);
+        runtime.Audio.Output = audio;
         Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
 
         try
@@ -46,7 +50,7 @@ internal static class DesktopHost
         bool aidFailed;
         try
         {
-            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options));
+            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio);
             window.Run();
             // Closing the window already told the game; this covers a loop that ended any other way.
             window.NotifyQuit();

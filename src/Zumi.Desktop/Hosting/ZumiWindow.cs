@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
+using Zumi.Desktop.Audio;
 using Zumi.Desktop.Graphics;
 using Zumi.Desktop.Text;
 using GameRuntime = Zumi.Engine.Core.GameRuntime;
@@ -12,8 +13,9 @@ namespace Zumi.Desktop.Hosting;
 
 /// <summary>
 /// The game's window. Each frame: focus and orientation, input, one tick of the runtime with the real time that
-/// passed, then the draw list into the letterboxed viewport with dark plum bars around it. Closing the window,
-/// the game's own quit and --exit-after all end the same way: the game hears it is quitting, then the window goes.
+/// passed, the release of sounds that have played out, then the draw list into the letterboxed viewport with dark
+/// plum bars around it. Closing the window, the game's own quit and --exit-after all end the same way: the game
+/// hears it is quitting, then the window goes.
 /// </summary>
 internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 {
@@ -24,6 +26,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private readonly GameRuntime _runtime;
     private readonly string _contentRoot;
     private readonly DeveloperSchedule _schedule;
+    private readonly DesktopAudioOutput _audio;
     private readonly GraphicsDeviceManager _graphics;
     private readonly FocusTracker _focus = new();
     private readonly FrameLimiter _limiter = new(1.0 / 60.0);
@@ -38,11 +41,12 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private double _lastFrameAt;
     private bool _quitNotified;
 
-    public ZumiWindow(GameRuntime runtime, string contentRoot, DeveloperSchedule schedule)
+    public ZumiWindow(GameRuntime runtime, string contentRoot, DeveloperSchedule schedule, DesktopAudioOutput audio)
     {
         _runtime = runtime;
         _contentRoot = contentRoot;
         _schedule = schedule;
+        _audio = audio;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = PortraitWidth,
@@ -98,6 +102,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), Mouse.GetState(), Keyboard.GetState(), quickPress);
         _runtime.Tick(delta);
         _runtime.DrawList.Rebuild(_runtime);
+        _audio.Update();
 
         if (_runtime.QuitRequested || _schedule.ExitDue(now))
             Exit();

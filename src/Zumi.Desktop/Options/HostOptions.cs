@@ -21,5 +21,11 @@ internal sealed class HostOptions
 
     public bool DumpSettings { get; set; }
 
+    /// <summary>A clip of the game's clip table to play once through, without a window.</summary>
+    public string? PlayClip { get; set; }
+
+    /// <summary>Where the picture of every animation state of the pet goes.</summary>
+    public string? ContactSheetFile { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -25,6 +25,10 @@ internal static class OptionParser
             static (o, v) => o.ClockOffsetMinutes = Minutes("--clock-offset-minutes", v)),
         new("--dump-settings", null, "print every stored setting as key<TAB>type<TAB>value, sorted by key, and exit",
             static (o, _) => o.DumpSettings = true),
+        new("--play-clip", "NAME", "play one clip of the game's sounds once through (a loop too) and exit; opens no window",
+            static (o, v) => o.PlayClip = NonEmpty("--play-clip", v)),
+        new("--contact-sheet", "FILE", "write a PNG of every animation state of the pet, each labelled, and exit",
+            static (o, v) => o.ContactSheetFile = NonEmpty("--contact-sheet", v)),
         new("--help", null, "show this help and exit",
             static (o, _) => o.ShowHelp = true),
     ];
@@ -74,6 +78,19 @@ internal static class OptionParser
             throw new OptionException($"--at {Format(at)} is after --exit-after {Format(exit)}: the screenshot would never be taken");
         if (o.DumpSettings && (o.ScreenshotFile is not null || o.ExitAfter is not null || o.Scene is not null))
             throw new OptionException("--dump-settings opens no window; it goes only with --data-dir");
+        var modes = new List<string>();
+        if (o.DumpSettings)
+            modes.Add("--dump-settings");
+        if (o.PlayClip is not null)
+            modes.Add("--play-clip");
+        if (o.ContactSheetFile is not null)
+            modes.Add("--contact-sheet");
+        if (modes.Count > 1)
+            throw new OptionException($"{modes[0]} and {modes[1]} cannot be used together");
+        if (o.PlayClip is not null && (o.ScreenshotFile is not null || o.ExitAfter is not null || o.Scene is not null))
+            throw new OptionException("--play-clip opens no window: --scene, --screenshot and --exit-after do not go with it");
+        if (o.ContactSheetFile is not null && (o.ScreenshotFile is not null || o.ExitAfter is not null || o.Scene is not null))
+            throw new OptionException("--contact-sheet draws the pet on its own: --scene, --screenshot and --exit-after do not go with it");
     }
 
     public static string HelpText()

@@ -24,7 +24,7 @@ public sealed class CommandLineTests
     {
         var run = HostProcess.Run(["--help"], NoDisplay);
         Assert.True(run.ExitCode == 0, run.Describe());
-        foreach (string option in new[] { "--data-dir", "--scene", "--screenshot", "--at", "--exit-after", "--clock-offset-minutes", "--dump-settings" })
+        foreach (string option in new[] { "--data-dir", "--scene", "--screenshot", "--at", "--exit-after", "--clock-offset-minutes", "--dump-settings", "--play-clip", "--contact-sheet" })
             Assert.Contains(option, run.Output);
     }
 }

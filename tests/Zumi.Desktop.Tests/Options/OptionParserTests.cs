@@ -20,6 +20,16 @@ public sealed class OptionParserTests
         Assert.Equal(4.0, options.ExitAfter);
         Assert.Equal(-90, options.ClockOffsetMinutes);
         Assert.False(options.DumpSettings);
+        Assert.Null(options.PlayClip);
+        Assert.Null(options.ContactSheetFile);
+    }
+
+    [Fact]
+    public void The_clip_to_play_and_the_contact_sheet_file_are_read()
+    {
+        Assert.Equal("backgroundMusic", OptionParser.Parse(["--play-clip", "backgroundMusic"]).PlayClip);
+        Assert.Equal("Sleep", OptionParser.Parse(["--play-clip=Sleep", "--data-dir", "/tmp/pet"]).PlayClip);
+        Assert.Equal("sheet.png", OptionParser.Parse(["--contact-sheet", "sheet.png"]).ContactSheetFile);
     }
 
     [Fact]
@@ -53,6 +63,14 @@ public sealed class OptionParserTests
     [InlineData("--dump-settings takes no value", "--dump-settings=yes")]
     [InlineData("--dump-settings opens no window", "--dump-settings", "--scene", "Splash")]
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
+    [InlineData("--play-clip needs a value", "--play-clip")]
+    [InlineData("--play-clip needs a non-empty value", "--play-clip", " ")]
+    [InlineData("--contact-sheet needs a value", "--contact-sheet", "--play-clip", "fart")]
+    [InlineData("--play-clip opens no window", "--play-clip", "fart", "--scene", "LivingRoom")]
+    [InlineData("--play-clip opens no window", "--play-clip", "fart", "--exit-after", "2")]
+    [InlineData("--contact-sheet draws the pet on its own", "--contact-sheet", "s.png", "--screenshot", "a.png", "--at", "1")]
+    [InlineData("--play-clip and --contact-sheet cannot be used together", "--contact-sheet", "s.png", "--play-clip", "fart")]
+    [InlineData("--dump-settings and --play-clip cannot be used together", "--dump-settings", "--play-clip", "fart")]
     public void A_bad_command_line_is_refused_with_a_message_that_names_the_problem(string message, params string[] args)
     {
         var e = Assert.Throws<OptionException>(() => OptionParser.Parse(args));

@@ -1,0 +1,255 @@
+using Microsoft.Xna.Framework.Audio;
+using Zumi.Engine.Audio;
+using Zumi.Engine.Diagnostics;
+
+namespace Zumi.Desktop.Audio;
+
+/// <summary>
+/// The game's sound through the framework's audio (OpenAL). Each clip is turned into 16-bit PCM once, and once
+/// more for each octave a pitch beyond one octave needs; every voice is a sound instance of its own, at most
+/// <see cref="MaxVoices"/> at a time, released once it has played out. Nothing here throws into the game: without a
+/// sound device the output says so once and stays silent, and a failing voice is skipped. Main thread only, as the
+/// framework's audio is.
+/// </summary>
+internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
+{
+    /// <summary>Enough for music, the pet's voice and a burst of coins; far below what OpenAL offers.</summary>
+    public const int MaxVoices = 32;
+
+    private readonly Dictionary<(AudioClip Clip, int Octaves), SoundEffect?> _effects = new();
+    private readonly VoiceTable<PlayingSound> _voices = new(MaxVoices);
+    private readonly Predicate<PlayingSound> _isFinished = static s => s.IsFinished;
+    private readonly Action<PlayingSound> _release;
+    private int _lastHandle;
+    private bool _paused;
+    private bool _failureReported;
+    private bool _disposed;
+
+    private DesktopAudioOutput(bool available)
+    {
+        IsAvailable = available;
+        _release = Release;
+    }
+
+    /// <summary>False when there is no sound device: every call is then accepted and nothing is heard.</summary>
+    public bool IsAvailable { get; }
+
+    public int VoiceCount => _voices.Count;
+
+    /// <summary>Opens the sound device; without one the output is silent (said once, here).</summary>
+    public static DesktopAudioOutput Open()
+    {
+        try
+        {
+            // The framework opens the device with its first sound.
+            using var probe = new SoundEffect(new byte[64], AudioClip.DefaultSampleRate, AudioChannels.Mono);
+            return new DesktopAudioOutput(available: true);
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Audio: no sound device ({Reason(e)}); the game plays without sound.");
+            return new DesktopAudioOutput(available: false);
+        }
+    }
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
+    {
+        int handle = NextHandle();
+        if (!IsAvailable || _disposed)
+            return handle;
+        // A one-shot asked for in the background would be over by the time anyone hears it.
+        if (_paused && !loop)
+            return handle;
+        try
+        {
+            RemoveFinished();
+            if (!_voices.MakeRoom(out var evicted))
+                return handle;
+            evicted?.Release();
+
+            var split = PitchSplit.For(pitch);
+            // A loop starts from its beginning: a buffer cut at the start point would loop only its tail.
+            int startSample = loop ? 0 : Math.Clamp((int)(startSeconds * clip.SampleRate), 0, clip.Samples.Length);
+            SoundEffect? own = null;
+            SoundEffect? effect;
+            if (startSample > 0)
+                effect = own = MakeEffect(clip, split.ResampledOctaves, startSample);
+            else
+                effect = EffectFor(clip, split.ResampledOctaves);
+            if (effect is null)
+                return handle;
+
+            var instance = effect.CreateInstance();
+            instance.IsLooped = loop;
+            instance.Volume = Volume(volume);
+            instance.Pitch = split.InstanceOctaves;
+            var sound = new PlayingSound(instance, split.ResampledOctaves, own);
+            _voices.Add(handle, sound, loop);
+            if (!_paused)
+            {
+                instance.Play();
+                sound.Started = true;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFailure($"'{clip.name}' could not be played", e);
+        }
+        return handle;
+    }
+
+    public void Stop(int voice)
+    {
+        if (_disposed)
+            return;
+        try
+        {
+            _voices.Remove(voice)?.Release();
+        }
+        catch (Exception e)
+        {
+            ReportFailure("a sound could not be stopped", e);
+        }
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_disposed || _voices.Find(voice) is not { } sound)
+            return;
+        try
+        {
+            sound.Instance.Volume = Volume(volume);
+        }
+        catch (Exception e)
+        {
+            ReportFailure("a volume could not be set", e);
+        }
+    }
+
+    public void SetPitch(int voice, float pitch)
+    {
+        if (_disposed || _voices.Find(voice) is not { } sound)
+            return;
+        try
+        {
+            sound.Instance.Pitch = PitchSplit.InstanceOctavesFor(pitch, sound.ResampledOctaves);
+        }
+        catch (Exception e)
+        {
+            ReportFailure("a pitch could not be set", e);
+        }
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (_disposed || paused == _paused)
+            return;
+        _paused = paused;
+        try
+        {
+            for (int i = 0; i < _voices.Count; i++)
+            {
+                var sound = _voices[i];
+                if (paused)
+                {
+                    if (sound.Instance.State == SoundState.Playing)
+                        sound.Instance.Pause();
+                }
+                else if (!sound.Started)
+                {
+                    sound.Instance.Play();
+                    sound.Started = true;
+                }
+                else if (sound.Instance.State == SoundState.Paused)
+                {
+                    sound.Instance.Resume();
+                }
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFailure(paused ? "the sound could not be paused" : "the sound could not be resumed", e);
+        }
+    }
+
+    /// <summary>Whether the voice is still heard (or waits, paused, to be).</summary>
+    public bool IsPlaying(int voice) => !_disposed && _voices.Find(voice) is { IsFinished: false };
+
+    /// <summary>What the framework says of the voice's sound; null for a voice that holds no sound (any more).</summary>
+    public SoundState? StateOf(int voice) => _disposed ? null : _voices.Find(voice)?.Instance.State;
+
+    /// <summary>Releases the voices that have played out; the window calls it once a frame.</summary>
+    public void Update()
+    {
+        if (_disposed || _voices.Count == 0)
+            return;
+        try
+        {
+            RemoveFinished();
+        }
+        catch (Exception e)
+        {
+            ReportFailure("finished sounds could not be released", e);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        try
+        {
+            for (int i = 0; i < _voices.Count; i++)
+                _voices[i].Release();
+            _voices.Clear();
+            foreach (var effect in _effects.Values)
+                effect?.Dispose();
+            _effects.Clear();
+        }
+        catch (Exception e)
+        {
+            ReportFailure("the sound could not be closed", e);
+        }
+    }
+
+    private void RemoveFinished() => _voices.RemoveFinished(_isFinished, _release);
+
+    private static void Release(PlayingSound sound) => sound.Release();
+
+    // Never 0, which the game reads as "no voice".
+    private int NextHandle()
+    {
+        _lastHandle = _lastHandle == int.MaxValue ? 1 : _lastHandle + 1;
+        return _lastHandle;
+    }
+
+    private SoundEffect? EffectFor(AudioClip clip, int octaves)
+    {
+        if (_effects.TryGetValue((clip, octaves), out var effect))
+            return effect;
+        effect = MakeEffect(clip, octaves, 0);
+        _effects[(clip, octaves)] = effect;
+        return effect;
+    }
+
+    // Null for a clip with nothing to play (no samples left), which is remembered like any other.
+    private static SoundEffect? MakeEffect(AudioClip clip, int octaves, int startSample)
+    {
+        var samples = clip.Samples.AsSpan(startSample);
+        var pcm = Pcm16.From(octaves == 0 ? samples : OctaveResampler.Resample(samples, octaves));
+        return pcm.Length == 0 ? null : new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono);
+    }
+
+    private static float Volume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    private void ReportFailure(string what, Exception e)
+    {
+        if (_failureReported)
+            return;
+        _failureReported = true;
+        Log.Warning($"Audio: {what} ({Reason(e)}); the game goes on, and later audio failures are not reported.");
+    }
+
+    private static string Reason(Exception e) => e.InnerException is { } inner ? $"{e.Message}: {inner.Message}" : e.Message;
+}

@@ -1,0 +1,4 @@
+namespace Zumi.Desktop.ContactSheets;
+
+/// <summary>One cell of the contact sheet: a state of one animator layer, and the label it is shown with.</summary>
+internal readonly record struct Pose(string Label, int Layer, string State);
