@@ -28,6 +28,13 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
+        using var instance = SingleInstance.TryAcquire(dataFolder);
+        if (instance is null)
+        {
+            Console.Error.WriteLine($"Zumi is already running with the data in {dataFolder}. Switch to its window, or close it first.");
+            return ExitCodes.Failed;
+        }
+
         using var settings = SqliteSettingsStore.Open(DataFolder.SettingsPath(dataFolder));
         using var services = new DesktopServices(dataFolder);
         // Made before the runtime, so it outlives the runtime's last stops.
