@@ -20,6 +20,10 @@ public static class BedRoomScene
         var coinStart = SceneKit.Node(canvas, "CoinStart", new System.Numerics.Vector2(0, -60));
         RoomHud.Build(canvas, coinStart.transform);
         SpeechBalloon.Build(canvas, new System.Numerics.Vector2(0, 360));
-        PetBuilder.Build(PetBuilder.StandingPoint() + new System.Numerics.Vector3(0f, BedHeight, 0f));
+        var pet = PetBuilder.Build(PetBuilder.StandingPoint() + new System.Numerics.Vector3(0f, BedHeight, 0f));
+        // In its bed the pet rests awake, or sleeps if it was put to bed before.
+        var animator = pet.gameObject.GetComponent<Zumi.Engine.Animation.Animator>()!;
+        animator.Play(Constants.SLEEPING_IDLE, 0);
+        animator.SetBool(Constants.SLEEP, context.Runtime.Settings.GetInt(Constants.IS_SLEEPING) == 1);
     }
 }
