@@ -1,3 +1,5 @@
+using System.Numerics;
+using Zumi.Engine.Rendering;
 using Zumi.Game.Coloring;
 using Zumi.Game.Core;
 using Zumi.Game.UI;
@@ -18,5 +20,23 @@ public class MyUtilsTests
         game.Frames(1);
         Assert.Equal(Constants.LIVINGROOM, Persistent.lastScene);
         Assert.Equal(Constants.BEDROOM, game.ActiveScene);
+    }
+
+    [Fact]
+    public void The_pointer_hits_the_shape_it_is_over_or_nothing()
+    {
+        using var game = new GameHarness().Start(Constants.LIVINGROOM);
+        var camera = Camera.main!;
+        var head = Zumi.Engine.Core.GameObject.Find("Character")!.transform.Find("Body/Head")!.position;
+        var onHead = camera.WorldToScreenPoint(head + new Vector3(0f, 1.2f, 0f));
+        game.Runtime.Input.ReportFinger(0, new Vector2(onHead.X, onHead.Y), false);
+        game.Frames(1);
+        var hit = MyUtils.MouseToWorldHit();
+        Assert.Equal("Head", hit.collider?.shapeName);
+        Assert.NotEqual(Vector3.Zero, hit.point);
+
+        game.Runtime.Input.ReportFinger(0, new Vector2(20, 20), false);
+        game.Frames(1);
+        Assert.Equal(RaycastHit.None, MyUtils.MouseToWorldHit());
     }
 }

@@ -1,0 +1,10 @@
+using System.Numerics;
+using Zumi.Engine.Animation;
+
+namespace Zumi.Game.UI;
+
+/// <summary>What a press under the pointer hit: a touch shape and the world point, or nothing (no shape, zero point).</summary>
+public readonly record struct RaycastHit(TouchShape? collider, Vector3 point)
+{
+    public static readonly RaycastHit None = new(null, Vector3.Zero);
+}
