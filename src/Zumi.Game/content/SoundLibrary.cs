@@ -35,8 +35,13 @@ public static class SoundLibrary
     public static void FillClipTable(AudioManager manager)
     {
         var clips = Clips;
-        foreach (var field in typeof(AudioManager).GetFields(BindingFlags.Instance | BindingFlags.Public))
-            if (field.FieldType == typeof(AudioClip))
-                field.SetValue(manager, clips.Get(field.Name));
+        var fields = typeof(AudioManager).GetFields(BindingFlags.Instance | BindingFlags.Public)
+            .Where(f => f.FieldType == typeof(AudioClip))
+            .ToArray();
+        // The clips are independent: synthesizing them side by side shortens the start of the game.
+        var rendered = new AudioClip[fields.Length];
+        Parallel.For(0, fields.Length, i => rendered[i] = clips.Get(fields[i].Name));
+        for (int i = 0; i < fields.Length; i++)
+            fields[i].SetValue(manager, rendered[i]);
     }
 }
