@@ -14,7 +14,7 @@ public static class SplashScene
 
     private static void Build(SceneBuildContext context)
     {
-        SceneKit.MainCamera(Palette.DeepPlum);
+        SceneKit.MainCamera(Palette.Cream);
         var canvas = SceneKit.Canvas().transform;
         Hide_Splash? splash = null;
 

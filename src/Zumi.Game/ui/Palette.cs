@@ -10,4 +10,7 @@ public static class Palette
     public static readonly Color Outline = Color.FromHex("#3A2E4F");
     public static readonly Color White = Color.white;
     public static readonly Color Coin = Color.FromHex("#FFC83D");
+
+    /// <summary>Behind the splash picture, which fades to half while the game loads: a warm cream keeps it bright.</summary>
+    public static readonly Color Cream = Color.FromHex("#FFF4DC");
 }

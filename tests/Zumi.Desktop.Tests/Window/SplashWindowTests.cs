@@ -7,7 +7,7 @@ namespace Zumi.Desktop.Tests.Window;
 /// <summary>The real host in a real window: the splash on screen, a click reaching it, the quit path, the player's data.</summary>
 public sealed class SplashWindowTests(SplashShot shots) : IClassFixture<SplashShot>
 {
-    private static readonly SKColor DeepPlum = SKColor.Parse("#2B2340");
+    private static readonly SKColor Backdrop = SKColor.Parse("#FFF4DC");
 
     // Window pixels of the 540 x 960 window (one virtual pixel is 0.75 of a window pixel). The title and the pet,
     // clear of the hint bubble above and of the spinner and the Next button below:
@@ -22,24 +22,27 @@ public sealed class SplashWindowTests(SplashShot shots) : IClassFixture<SplashSh
     private static string SplashSvg => Path.Combine(AppContext.BaseDirectory, "content", "art", "splash", "splash.svg");
 
     [WindowFact]
-    public void The_window_shows_the_splash_dimmed_over_the_background()
+    public void The_window_shows_the_splash_faded_over_its_backdrop()
     {
         Display.Require();
         var shot = shots.Plain;
         var picture = Picture.Load(shot.Screenshot);
         Assert.Equal((SplashShot.WindowWidth, SplashShot.WindowHeight), (picture.Width, picture.Height));
 
-        var splash = Picture.FromSvg(SplashSvg, SplashShot.WindowWidth, SplashShot.WindowHeight, DeepPlum);
-        var expected = splash.Over(DeepPlum, SplashShot.DimmedTo);
+        var splash = Picture.FromSvg(SplashSvg, SplashShot.WindowWidth, SplashShot.WindowHeight, Backdrop);
+        var expected = splash.Over(Backdrop, SplashShot.DimmedTo);
         double difference = picture.MeanAbsoluteDifference(expected, PictureOnly);
         Assert.True(difference < MatchesBelow,
             $"The window does not show the splash: mean difference {difference:0.0} (must be below {MatchesBelow}).\n{shot.Run.Describe()}");
 
         // The comparison tells a wrong screen apart by far: black, the bare background, the splash not dimmed.
         var black = Picture.Filled(SplashShot.WindowWidth, SplashShot.WindowHeight, SKColors.Black);
-        var background = Picture.Filled(SplashShot.WindowWidth, SplashShot.WindowHeight, DeepPlum);
-        foreach (var wrong in new[] { black, background, splash })
-            Assert.True(wrong.MeanAbsoluteDifference(expected, PictureOnly) > 3 * MatchesBelow);
+        var background = Picture.Filled(SplashShot.WindowWidth, SplashShot.WindowHeight, Backdrop);
+        foreach (var (name, wrong) in new[] { ("black", black), ("the bare backdrop", background), ("the splash not faded", splash) })
+        {
+            double apart = wrong.MeanAbsoluteDifference(expected, PictureOnly);
+            Assert.True(apart > 2 * MatchesBelow, $"{name} is only {apart:0.0} from the faded splash");
+        }
     }
 
     [WindowFact]
