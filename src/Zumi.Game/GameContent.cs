@@ -11,15 +11,27 @@ public static class GameContent
         set => s_root = value;
     }
 
+    public const string FolderName = "content";
+    private const string SolutionFile = "Zumi.slnx";
+
     /// <summary>The content folder next to the program, or of the source tree the program was built from.</summary>
-    public static string? FindRepositoryContent()
+    public static string? FindRepositoryContent() => Find(AppContext.BaseDirectory);
+
+    /// <summary>
+    /// The content folder copied next to the program in <paramref name="startFolder"/>, or, when run from a build tree
+    /// without it, the content folder beside the solution file found by walking up.
+    /// </summary>
+    public static string? Find(string startFolder)
     {
-        var beside = Path.Combine(AppContext.BaseDirectory, "content");
+        string beside = Path.Combine(startFolder, FolderName);
         if (Directory.Exists(beside))
-            return beside;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Zumi.slnx")))
-                return Path.Combine(dir.FullName, "content");
+            return Path.GetFullPath(beside);
+        for (var folder = new DirectoryInfo(startFolder); folder is not null; folder = folder.Parent)
+        {
+            string candidate = Path.Combine(folder.FullName, FolderName);
+            if (File.Exists(Path.Combine(folder.FullName, SolutionFile)) && Directory.Exists(candidate))
+                return candidate;
+        }
         return null;
     }
 

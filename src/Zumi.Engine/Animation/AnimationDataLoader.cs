@@ -27,22 +27,28 @@ public static class AnimationDataLoader
 
         var rig = LoadRig(rigPath);
         var controllerData = LoadController(controllerPath);
-        var clips = new Dictionary<string, AnimationClipData>();
-        if (Directory.Exists(clipFolder))
-        {
-            var files = Directory.GetFiles(clipFolder, "*.json");
-            System.Array.Sort(files, StringComparer.Ordinal);
-            foreach (var file in files)
-            {
-                var clip = LoadClip(file);
-                if (!clips.TryAdd(clip.Name, clip))
-                    throw new AnimationDataException(file, $"clip '{clip.Name}' is defined by another file too");
-                CheckPaths(clip, rig, file);
-            }
-        }
+        var clips = LoadClips(clipFolder, (clip, file) => CheckPaths(clip, rig, file));
 
         var controller = new RuntimeAnimatorController(controllerData, clips.Values, controllerPath);
         return new CharacterAnimation(rig, controllerData, clips, controller);
+    }
+
+    /// <summary>Every clip file of a folder (none when it is missing), by clip name; each is checked as it is read.</summary>
+    public static Dictionary<string, AnimationClipData> LoadClips(string clipFolder, Action<AnimationClipData, string>? check = null)
+    {
+        var clips = new Dictionary<string, AnimationClipData>();
+        if (!Directory.Exists(clipFolder))
+            return clips;
+        var files = Directory.GetFiles(clipFolder, "*.json");
+        System.Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var clip = LoadClip(file);
+            if (!clips.TryAdd(clip.Name, clip))
+                throw new AnimationDataException(file, $"clip '{clip.Name}' is defined by another file too");
+            check?.Invoke(clip, file);
+        }
+        return clips;
     }
 
     private static void CheckPaths(AnimationClipData clip, RigData rig, string file)

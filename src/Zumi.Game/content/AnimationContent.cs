@@ -17,11 +17,10 @@ public static class AnimationContent
         Cached("controller:" + name, () =>
         {
             string folder = GameContent.PathOf("animation", name);
-            var data = AnimationDataLoader.LoadController(Path.Combine(folder, AnimationDataLoader.ControllerFile));
-            var files = Directory.GetFiles(Path.Combine(folder, AnimationDataLoader.ClipFolder), "*.json");
-            Array.Sort(files, StringComparer.Ordinal);
-            var clips = files.Select(AnimationDataLoader.LoadClip).ToList();
-            return new RuntimeAnimatorController(data, clips, Path.Combine(folder, AnimationDataLoader.ControllerFile));
+            string controllerPath = Path.Combine(folder, AnimationDataLoader.ControllerFile);
+            var data = AnimationDataLoader.LoadController(controllerPath);
+            var clips = AnimationDataLoader.LoadClips(Path.Combine(folder, AnimationDataLoader.ClipFolder));
+            return new RuntimeAnimatorController(data, clips.Values, controllerPath);
         });
 
     private static T Cached<T>(string key, Func<T> load) where T : class

@@ -31,10 +31,7 @@ public sealed class Wallet : Component
 
     public void IncreaseCoins(int value, Transform? StartPosition)
     {
-        if (StartPosition != null)
-            StartCoroutine(SpawnCoins(value, StartPosition));
-        Settings.SetInt(Constants.COINS, Settings.GetInt(Constants.COINS) + value);
-        Settings.Save();
+        IncreaseCoinsDontUpdateUI(value, StartPosition);
         UpdateUI();
     }
 
