@@ -44,6 +44,7 @@ internal static class DesktopHost
         using var runtime = new GameRuntime(settings, clock, services.Services);
         runtime.Audio.Output = audio;
         runtime.Microphone = microphone;
+        runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
         Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
 
         try
