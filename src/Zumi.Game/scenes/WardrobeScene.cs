@@ -11,7 +11,7 @@ namespace Zumi.Game.Scenes;
 /// <summary>The wardrobe: the pet before its mirror, the groups' tabs, arrows to page, and the buy button.</summary>
 public static class WardrobeScene
 {
-    public static readonly SceneDefinition Definition = new(Constants.WARDROBE, Build);
+    public static readonly SceneDefinition Definition = new(Constants.WARDROBE, _ => Build(null));
 
     public static readonly Vector2 TitlePosition = new(30, 370);
     public static readonly Vector2 BuyButtonPosition = new(0, 262);
@@ -21,12 +21,14 @@ public static class WardrobeScene
     /// <summary>The tab of each group, in the order the tabs stand.</summary>
     public static string TabName(string group) => "Tab" + group;
 
-    private static void Build(SceneBuildContext context)
+    /// <summary>Builds the scene's objects; a catalogue other than the game's own is for trying the wardrobe out.</summary>
+    public static WardrobeUtils Build(InventoryWardrobeList? catalogue)
     {
         SceneKit.MainCamera(Palette.DeepPlum);
         SceneKit.Backdrop("Background", "wardrobe/background");
         var pet = PetBuilder.Build(PetBuilder.StandingPoint());
         var wardrobe = WardrobeUtils.AddToRoom(pet);
+        wardrobe.wardrobeList = catalogue;
 
         var canvas = SceneKit.Canvas().transform;
         var wallet = RoomHud.Build(canvas, null);
@@ -64,5 +66,6 @@ public static class WardrobeScene
         wardrobe.selectedSprite = new Sprite("wardrobe/button_current");
         wardrobe.selectSprite = new Sprite("wardrobe/button_select");
         wardrobe.buySprite = new Sprite("wardrobe/button_buy");
+        return wardrobe;
     }
 }
