@@ -5,6 +5,7 @@ using Zumi.Desktop.Tests.Support;
 namespace Zumi.Desktop.Tests.Window;
 
 /// <summary>The room strip in the real window: a click on a room's button brings that room on screen.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class RoomStripWindowTests
 {
     private static readonly SKColor DeepPlum = SKColor.Parse("#2B2340");
