@@ -12,6 +12,7 @@ namespace Zumi.Desktop.Tests.Window;
 /// The real host on a private sound server: speech said into its capture device while the microphone button
 /// records, and what the room then plays on the sink, recorded from the sink's monitor.
 /// </summary>
+[Collection(ExclusiveDisplayCollection.Name)]
 public sealed class VoiceRepeatWindowTests(ITestOutputHelper output)
 {
     private const int Rate = PulseServer.Rate;
