@@ -83,6 +83,26 @@ public sealed class DesktopMicrophoneTests
         Assert.All(missing.Samples, s => Assert.Equal(0f, s));
         lock (warnings)
             Assert.Single(warnings, w => w.Contains("No Such Microphone"));
+
+        // The source goes away while recording: nothing reaches the game, the recording goes on in silence and keeps what it had.
+        var lost = microphone.Start(null, loop: true, lengthSec: 3, frequency: Rate);
+        SayWhilePumping(fifo, Tone(0.5));
+        int before = microphone.GetPosition(null);
+        Pactl("unload-module", "module-pipe-source");
+        Pump(1.0);
+        int after = microphone.GetPosition(null);
+        Assert.True(microphone.IsRecording(null));
+        Assert.True(lost.Samples[..before].Count(s => MathF.Abs(s) > ToneLevel / 2) > Rate / 4, "The tone said before the source went away is gone.");
+        Assert.InRange(after, before, 3 * Rate - 1);
+        Assert.All(lost.Samples[Math.Min(after, before + Rate / 5)..after], s => Assert.True(MathF.Abs(s) < 0.01f, $"{s} after the source went away"));
+        microphone.End(null);
+    }
+
+    private static void Pactl(params string[] arguments)
+    {
+        using var pactl = System.Diagnostics.Process.Start("pactl", arguments)!;
+        Assert.True(pactl.WaitForExit(TimeSpan.FromSeconds(10)), "pactl did not finish.");
+        Assert.Equal(0, pactl.ExitCode);
     }
 
     // The framework hands captured buffers over from its dispatcher, which a window runs once a frame.
@@ -100,8 +120,13 @@ public sealed class DesktopMicrophoneTests
         }
         speaker.GetAwaiter().GetResult();
         // What the server still holds, and the device's own latency.
-        var settle = DateTime.UtcNow.AddSeconds(0.5);
-        while (DateTime.UtcNow < settle)
+        Pump(0.5);
+    }
+
+    private static void Pump(double seconds)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        while (DateTime.UtcNow < until)
         {
             FrameworkDispatcher.Update();
             Thread.Sleep(15);

@@ -14,7 +14,7 @@ internal sealed class PulseServer : IDisposable
     public const string Sink = "zumi_out";
     public const string Source = "zumi_in";
     public const int Rate = 44100;
-    public static readonly string[] Programs = ["pulseaudio", "parec"];
+    public static readonly string[] Programs = ["pulseaudio", "parec", "pactl"];
 
     private readonly TempFolder _folder = new();
     private readonly Process _daemon;
