@@ -10,5 +10,6 @@ public static class BuildOrder
         SplashScene.Definition,
         LivingRoomScene.Definition,
         BedRoomScene.Definition,
+        FoodShopScene.Definition,
     };
 }

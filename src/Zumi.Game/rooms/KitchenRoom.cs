@@ -1,0 +1,29 @@
+using Zumi.Engine.Core;
+using Zumi.Game.Core;
+
+namespace Zumi.Game.Rooms;
+
+/// <summary>The kitchen's own buttons: the food shop, the potion cabinet and the furniture window.</summary>
+public sealed class KitchenRoom : Component
+{
+    private static KitchenRoom? s_instance;
+
+    public static KitchenRoom? instance => s_instance is { IsAlive: true } ? s_instance : null;
+
+    /// <summary>The kitchen's buttons, hidden while the potion cabinet is open.</summary>
+    public GameObject? panelButtons { get; set; }
+
+    protected override void Awake() => s_instance = this;
+
+    public void OnButton_FurnitureButton() => KitchenHud.ToggleFurnitureWindow();
+
+    public void OnButton_FoodShop() => Scenes.LoadScene(Constants.FOOD_SHOP);
+
+    public void OnButton_PotionShop() => KitchenHud.OpenPotionCabinet();
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this)
+            s_instance = null;
+    }
+}
