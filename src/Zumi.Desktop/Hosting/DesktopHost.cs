@@ -42,6 +42,7 @@ internal static class DesktopHost
         var clock = new SystemClock(TimeSpan.FromMinutes(options.ClockOffsetMinutes));
         using var runtime = new GameRuntime(settings, clock, services.Services);
         runtime.Audio.Output = audio;
+        runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
         Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
 
         try

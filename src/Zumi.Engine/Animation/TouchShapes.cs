@@ -33,6 +33,37 @@ public static class TouchShapes
         return best;
     }
 
+    /// <summary>The topmost shape under the point among those of one character (a ray cast limited to its layers).</summary>
+    public static TouchShape? FindTopmost(GameRuntime runtime, Vector2 worldPoint, Transform within)
+    {
+        if (!Shapes.TryGetValue(runtime, out var shapes))
+            return null;
+        TouchShape? best = null;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (!shape.isActiveAndEnabled || !shape.transform.IsChildOf(within) || !shape.Contains(worldPoint))
+                continue;
+            if (best == null || shape.sortingOrder >= best.sortingOrder)
+                best = shape;
+        }
+        return best;
+    }
+
+    /// <summary>A shape of that name under the point, whatever lies above it.</summary>
+    public static TouchShape? FindNamed(GameRuntime runtime, Vector2 worldPoint, string shapeName)
+    {
+        if (!Shapes.TryGetValue(runtime, out var shapes))
+            return null;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (shape.isActiveAndEnabled && shape.shapeName == shapeName && shape.Contains(worldPoint))
+                return shape;
+        }
+        return null;
+    }
+
     /// <summary>How many shapes of the runtime can be touched now.</summary>
     public static int Count(GameRuntime runtime)
     {

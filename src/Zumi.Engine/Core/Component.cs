@@ -66,6 +66,12 @@ public abstract class Component
 
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>
+    /// For components of objects under a canvas: once after Start, and again at the start of the frame after the
+    /// screen's width or height changed, so layouts can follow the screen's shape.
+    /// </summary>
+    protected internal virtual void OnRectTransformDimensionsChange() { }
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
 

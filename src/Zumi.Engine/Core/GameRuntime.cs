@@ -61,6 +61,9 @@ public sealed class GameRuntime : IDisposable
     public TweenManager Tweens { get; }
     public PointerDispatcher Pointer { get; }
     public AudioMixer Audio { get; }
+
+    /// <summary>Sound capture; the host sets its device's, and without one nothing is ever heard.</summary>
+    public IMicrophone Microphone { get; set; } = new NoMicrophone();
     public DrawList DrawList { get; }
     internal ObjectLifecycle Lifecycle { get; }
 

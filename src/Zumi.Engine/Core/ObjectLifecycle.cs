@@ -21,8 +21,11 @@ internal sealed class ObjectLifecycle
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<(GameObject Target, float At)> _delayedDestroy = new();
+    private readonly List<Component> _dimensionTargets = new();
     private int _buildDepth;
     private bool _listsDirty;
+    private int _screenWidth;
+    private int _screenHeight;
 
     public ObjectLifecycle(GameRuntime runtime) => _runtime = runtime;
 
@@ -152,14 +155,20 @@ internal sealed class ObjectLifecycle
 
     // ---- frame phases -------------------------------------------------------------------------------
 
-    /// <summary>Start for everything woken since the last frame, then it joins the ticked lists.</summary>
+    /// <summary>
+    /// Start for everything woken since the last frame, then it joins the ticked lists. Before that, a change of the
+    /// screen's size is told to the started components under canvases; after it, the new ones under canvases hear
+    /// the size once.
+    /// </summary>
     public void RunStarts()
     {
+        NotifyScreenSizeChange();
         while (_pendingStart.Count > 0)
         {
             _startBatch.Clear();
             _startBatch.AddRange(_pendingStart);
             _pendingStart.Clear();
+            _dimensionTargets.Clear();
             foreach (var c in _startBatch)
             {
                 if (c.IsStarted || !c.isActiveAndEnabled)
@@ -172,9 +181,64 @@ internal sealed class ObjectLifecycle
                     _fixedUpdaters.Add(c);
                 if (Overrides(c, nameof(Component.LateUpdate)))
                     _lateUpdaters.Add(c);
+                if (Overrides(c, nameof(Component.OnRectTransformDimensionsChange)) && IsUnderCanvas(c.gameObject))
+                    _dimensionTargets.Add(c);
             }
+            // After the whole batch, so a layout hears the size with its neighbours already started.
+            foreach (var c in _dimensionTargets)
+                if (c.isActiveAndEnabled)
+                    Invoke(c, static x => x.OnRectTransformDimensionsChange());
         }
         _startBatch.Clear();
+        _dimensionTargets.Clear();
+    }
+
+    private void NotifyScreenSizeChange()
+    {
+        var screen = _runtime.Screen;
+        if (screen.width == _screenWidth && screen.height == _screenHeight)
+            return;
+        _screenWidth = screen.width;
+        _screenHeight = screen.height;
+        _dimensionTargets.Clear();
+        var roots = _runtime.Scenes.GetActiveScene().RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            CollectDimensionTargets(roots[i], inCanvas: false);
+        roots = _runtime.Scenes.KeptAlive.RootObjects;
+        for (int i = 0; i < roots.Count; i++)
+            CollectDimensionTargets(roots[i], inCanvas: false);
+        var targets = _dimensionTargets.ToArray();
+        _dimensionTargets.Clear();
+        foreach (var c in targets)
+            if (c.isActiveAndEnabled)
+                Invoke(c, static x => x.OnRectTransformDimensionsChange());
+    }
+
+    private void CollectDimensionTargets(GameObject go, bool inCanvas)
+    {
+        if (go.IsDestroyed || !go.activeInHierarchy)
+            return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count && !inCanvas; i++)
+            inCanvas = components[i] is UI.Canvas && !components[i].IsDestroyed;
+        if (inCanvas)
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.IsStarted && c.isActiveAndEnabled && Overrides(c, nameof(Component.OnRectTransformDimensionsChange)))
+                    _dimensionTargets.Add(c);
+            }
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            CollectDimensionTargets(children[i].gameObject, inCanvas);
+    }
+
+    private static bool IsUnderCanvas(GameObject go)
+    {
+        for (var t = go.transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<UI.Canvas>() != null)
+                return true;
+        return false;
     }
 
     public void RunUpdates() => Tick(_updaters, 0);

@@ -14,9 +14,14 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>A developer's trace; on the console only when <see cref="ShowDebug"/> is on.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static bool ShowDebug { get; set; }
+
     private static void Write(LogLevel level, string message)
     {
-        if (ToConsole)
+        if (ToConsole && (level != LogLevel.Debug || ShowDebug))
             Console.Error.WriteLine($"[{level}] {message}");
         Written?.Invoke(level, message);
     }

@@ -48,6 +48,14 @@ public abstract class Graphic : Rendering.Renderer
     public bool Contains(Vector3 worldPoint)
     {
         var local = transform.InverseTransformPoint(worldPoint);
+        return ContainsLocal(new Vector2(local.X, local.Y));
+    }
+
+    /// <summary>Whether a press at a world point hits this graphic: the rectangle, or less of it where a graphic says so.</summary>
+    public virtual bool IsHitAt(Vector3 worldPoint) => Contains(worldPoint);
+
+    protected bool ContainsLocal(Vector2 local)
+    {
         var (min, max) = LocalRect;
         return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
     }

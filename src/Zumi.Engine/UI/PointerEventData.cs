@@ -9,4 +9,13 @@ public sealed class PointerEventData
     public Vector2 position { get; internal set; }
     public Vector3 worldPosition { get; internal set; }
     public Graphic? pressTarget { get; internal set; }
+
+    /// <summary>Where the finger went down, in screen pixels.</summary>
+    public Vector2 pressPosition { get; internal set; }
+
+    /// <summary>How far the finger moved since the frame before, in screen pixels.</summary>
+    public Vector2 delta { get; internal set; }
+
+    /// <summary>Whether this press has become a drag.</summary>
+    public bool dragging { get; internal set; }
 }

@@ -1,5 +1,6 @@
 using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.UI;
 
 namespace Zumi.Game.Ads;
 
@@ -18,6 +19,18 @@ public sealed class AdvertisementManager : Component
         s_instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
     }
+
+    /// <summary>The room's cross-promotion button; it stays hidden while there is nothing to promote.</summary>
+    public Button? crossPromoButton { get; private set; }
+
+    public void SetCrossPromoButton(Button button)
+    {
+        crossPromoButton = button;
+        button.gameObject.SetActive(false);
+    }
+
+    /// <summary>Whether a rewarded video is ready to show.</summary>
+    public bool IsRewardedVideoLoaded { get; private set; }
 
     public void ShowEntranceInterstitial()
     {

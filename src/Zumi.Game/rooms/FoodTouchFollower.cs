@@ -5,6 +5,7 @@ using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
+using Zumi.Game.UI;
 
 namespace Zumi.Game.Rooms;
 
@@ -73,7 +74,7 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
 
     private bool CanFollow()
     {
-        if (Settings.GetInt(Constants.IS_SLEEPING) == 1 || !canMoveFood || KitchenHud.IsBlockingPanelOpen)
+        if (Settings.GetInt(Constants.IS_SLEEPING) == 1 || !canMoveFood || UIButtonHandler.instance is { isPotionCabinetOpen: true })
             return false;
         if (Pet is not { } pet)
             return false;
@@ -134,10 +135,10 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
             pet?.ChangeLayerState(false);
             var foodObject = transform.parent!.gameObject;
             var food = foodObject.GetComponent<Food>()!;
-            KitchenHud.AddEnergy(Constants.KITCHENROOM_ENERGY, food.energyFillAmount);
+            AddEnergy(Constants.KITCHENROOM_ENERGY, hud => hud.kitchenRoomButton, food.energyFillAmount);
             if (Runtime.Random.Range(0, 5) == 3)
                 XpLevel.instance?.IncreaseXpValue(1);
-            KitchenHud.AddEnergy(Constants.BATHROOM_ENERGY, -Runtime.Random.Range(3, 6));
+            AddEnergy(Constants.BATHROOM_ENERGY, hud => hud.bathRoomButton, -Runtime.Random.Range(3, 6));
             if (pet != null)
             {
                 pet.anim.Play(Constants.EAT, 0);
@@ -153,6 +154,15 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
             if (AudioManager.instance is { } audio)
                 pet.PlayCharacterSound(audio.refusesToEat, 0f);
         }
+    }
+
+    // Through the interface, so the room button's gauge counts; a scene without one still changes the need.
+    private static void AddEnergy(string energyName, Func<UIButtonHandler, GameObject> button, float amount)
+    {
+        if (UIButtonHandler.instance is { } hud)
+            hud.AddEnergy(energyName, button(hud), amount);
+        else
+            EnergyHandler.instance?.AddEnergy(energyName, amount);
     }
 
     /// <summary>Shows a random food picture with its pop-up; the table does not use it.</summary>

@@ -1,5 +1,6 @@
 using Zumi.Engine.Core;
 using Zumi.Game.Core;
+using Zumi.Game.UI;
 
 namespace Zumi.Game.Rooms;
 
@@ -15,11 +16,11 @@ public sealed class KitchenRoom : Component
 
     protected override void Awake() => s_instance = this;
 
-    public void OnButton_FurnitureButton() => KitchenHud.ToggleFurnitureWindow();
+    public void OnButton_FurnitureButton() => UIButtonHandler.instance?.OnButton_FurnitureUpgrade();
 
     public void OnButton_FoodShop() => Scenes.LoadScene(Constants.FOOD_SHOP);
 
-    public void OnButton_PotionShop() => KitchenHud.OpenPotionCabinet();
+    public void OnButton_PotionShop() => UIButtonHandler.instance?.OnButton_PotionCabinet();
 
     protected override void OnDestroy()
     {

@@ -1,6 +1,7 @@
+using System.Numerics;
+using Zumi.Engine.Animation;
 using Zumi.Engine.Scenes;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;
 
@@ -14,15 +15,9 @@ public static class BedRoomScene
 
     private static void Build(SceneBuildContext context)
     {
-        SceneKit.MainCamera(Palette.DeepPlum);
-        SceneKit.Backdrop("Background", "rooms/bedroom/background");
-        var canvas = SceneKit.Canvas().transform;
-        var coinStart = SceneKit.Node(canvas, "CoinStart", new System.Numerics.Vector2(0, -60));
-        RoomHud.Build(canvas, coinStart.transform);
-        SpeechBalloon.Build(canvas, new System.Numerics.Vector2(0, 360));
-        var pet = PetBuilder.Build(PetBuilder.StandingPoint() + new System.Numerics.Vector3(0f, BedHeight, 0f));
+        var room = RoomScene.Build(Constants.BEDROOM, "bedroom", PetBuilder.StandingPoint() + new Vector3(0f, BedHeight, 0f), new Vector2(0, 360));
         // In its bed the pet rests awake, or sleeps if it was put to bed before.
-        var animator = pet.gameObject.GetComponent<Zumi.Engine.Animation.Animator>()!;
+        var animator = room.pet.gameObject.GetComponent<Animator>()!;
         animator.Play(Constants.SLEEPING_IDLE, 0);
         animator.SetBool(Constants.SLEEP, context.Runtime.Settings.GetInt(Constants.IS_SLEEPING) == 1);
     }

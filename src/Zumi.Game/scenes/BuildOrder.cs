@@ -9,7 +9,12 @@ public static class BuildOrder
     {
         SplashScene.Definition,
         LivingRoomScene.Definition,
+        KitchenRoomScene.Definition,
+        BathRoomScene.Definition,
         BedRoomScene.Definition,
+        GymRoomScene.Definition,
+        PlaygroundRoomScene.Definition,
+        StageRoomScene.Definition,
         FoodShopScene.Definition,
     };
 }

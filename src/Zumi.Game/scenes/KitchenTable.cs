@@ -14,7 +14,7 @@ namespace Zumi.Game.Scenes;
 public static class KitchenTable
 {
     /// <summary>Canvas height of the foods on the table.</summary>
-    public const float RowY = -400f;
+    public const float RowY = -375f;
 
     /// <summary>Left to right: off the table, the three places, off the table.</summary>
     public static readonly float[] SlotX = { -560f, -215f, 0f, 215f, 560f };
@@ -25,7 +25,7 @@ public static class KitchenTable
     public const float RangeRadius = 1.25f;
     public const float MouthRadius = 0.45f;
 
-    public static FoodUtils Build(Transform canvas, Zumi.Game.Character.Character pet)
+    public static FoodUtils Build(Transform canvas, Zumi.Game.Character.Character pet, KitchenRoom room)
     {
         BuildMouthTarget(pet);
 
@@ -49,7 +49,6 @@ public static class KitchenTable
         SceneKit.Button(canvas, "ButtonLeftArrow", "food/arrow_left", new Vector2(-318, RowY + 10), new Vector2(76, 96), () => utils.OnButtonLeftArrow());
         SceneKit.Button(canvas, "ButtonRightArrow", "food/arrow_right", new Vector2(318, RowY + 10), new Vector2(76, 96), () => utils.OnButtonRightArrow());
 
-        var room = new KitchenRoom();
         var noMoreFood = SceneKit.Button(canvas, "ButtonFoodShopNoMoreFood", "food/button_no_food", new Vector2(0, RowY + 10), new Vector2(330, 130),
             () => room.OnButton_FoodShop(), "Buy food", new Vector2(38, 2), 40f).gameObject;
         noMoreFood.SetActive(false);
@@ -61,7 +60,6 @@ public static class KitchenTable
         room.panelButtons = panelButtons;
 
         utilsObject.AddComponent(utils);
-        panelButtons.AddComponent(room);
         return utils;
     }
 

@@ -1,6 +1,7 @@
+using Zumi.Engine.Core;
 using Zumi.Engine.Scenes;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
+using Zumi.Game.Rooms;
 
 namespace Zumi.Game.Scenes;
 
@@ -11,13 +12,7 @@ public static class LivingRoomScene
 
     private static void Build(SceneBuildContext context)
     {
-        SceneKit.MainCamera(Palette.DeepPlum);
-        SceneKit.Backdrop("Background", "rooms/livingroom/background");
-        PetBuilder.Build(PetBuilder.StandingPoint());
-        var canvas = SceneKit.Canvas().transform;
-        var coinStart = SceneKit.Node(canvas, "CoinStart", new System.Numerics.Vector2(0, -120));
-        var coinStart2 = SceneKit.Node(canvas, "CoinStart2", new System.Numerics.Vector2(0, 120));
-        RoomHud.Build(canvas, coinStart.transform, coinStart2.transform);
-        SpeechBalloon.Build(canvas, new System.Numerics.Vector2(0, 290));
+        new GameObject("LivingRoom").AddComponent<LivingRoom>();
+        RoomScene.Build(Constants.LIVINGROOM, "livingroom");
     }
 }

@@ -43,6 +43,8 @@ public static class PetBuilder
             particleFart = FartCloud.Template(),
         };
         pet.AddComponent(character);
+        var colliders = pet.AddComponent<Zumi.Game.Character.CharacterColliders>();
+        colliders.characterColliders = pet.GetComponentsInChildren<TouchShape>(includeInactive: true).ToArray();
         return character;
     }
 }

@@ -1,7 +1,7 @@
-using System.Reflection;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Game.Core;
 
 namespace Zumi.Game.UI;
 
@@ -11,7 +11,7 @@ public sealed class InternetChecker : Component
     private const float WaitSeconds = 7.5f;
 
     /// <summary>The page the probe asks for; the build sets it.</summary>
-    public string url { get; set; } = BuildSetting("ConnectivityUrl") ?? "https://www.example.com/";
+    public string url { get; set; } = BuildSettings.Get("ConnectivityUrl", "https://www.example.com/");
 
     /// <summary>The last answer: none until a probe has finished.</summary>
     public bool? lastResult { get; private set; }
@@ -35,8 +35,4 @@ public sealed class InternetChecker : Component
         if (!online)
             StartCoroutine(checkInternetConnection(OnChecked));
     }
-
-    private static string? BuildSetting(string key) =>
-        typeof(InternetChecker).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .FirstOrDefault(a => a.Key == key)?.Value;
 }

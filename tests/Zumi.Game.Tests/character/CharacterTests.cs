@@ -53,6 +53,7 @@ public class CharacterTests
         pet.PlayCharacterSound(sleep, 0f);
         game.Frames(1);
         Assert.True(pet.audioSource.loop);
+        pet.sinceLastInteraction = -1000f; // no idle action may cut in
         game.Run(sleep.length + 1f);
         Assert.True(pet.audioSource.isPlaying);
 
@@ -207,9 +208,7 @@ public class CharacterTests
 
         game.Run(5f);
         Assert.Equal(Constants.IDLE, State(pet));
-        UIButtonHandler? hud = null;
-        game.Runtime.Build(() => hud = new GameObject("HUD").AddComponent<UIButtonHandler>());
-        hud!.isFurnitureUpgradeWindowOpen = true;
+        UIButtonHandler.instance!.isFurnitureUpgradeWindowOpen = true;
         pet.On_Fart();
         game.Frames(2);
         Assert.Equal(Constants.IDLE, State(pet));

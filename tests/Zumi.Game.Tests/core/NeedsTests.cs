@@ -1,4 +1,5 @@
 using Zumi.Engine.Core;
+using Zumi.Engine.UI;
 using Zumi.Game.Core;
 using Zumi.Game.UI;
 
@@ -214,11 +215,13 @@ public class NeedsTests
         game.Frames(2);
         Assert.Same(keeper, EnergyHandler.instance);
 
-        UIButtonHandler? hud = null;
-        game.Runtime.Build(() => hud = new GameObject("HUD").AddComponent<UIButtonHandler>());
-        game.Clock.Advance(TimeSpan.FromMinutes(5));
-        game.Run(15f);
-        Assert.True(hud!.updateButtonsTrigger);
+        var hud = UIButtonHandler.instance!;
+        var kitchenPercent = hud.kitchenRoomButton.transform.GetChild(1).gameObject.GetComponent<Text>()!;
+        game.Clock.Advance(TimeSpan.FromHours(5));
+        game.Run(15.5f);
+        float stored = game.Store.GetFloat(Constants.KITCHENROOM_ENERGY);
+        Assert.True(stored < 50f);
+        Assert.Equal((int)Math.Round(stored, MidpointRounding.ToEven) + "%", kitchenPercent.text);
     }
 
     [Fact]

@@ -1,0 +1,165 @@
+using Zumi.Engine.Audio;
+using Zumi.Engine.Coroutines;
+using Zumi.Engine.Core;
+using Zumi.Game.Core;
+using Zumi.Game.UI;
+
+namespace Zumi.Game.Character;
+
+/// <summary>
+/// Records what the player says while the pet listens, and has the pet repeat it in a high, quick voice. The
+/// heads-up interface's microphone button starts and stops it.
+/// </summary>
+public sealed class VoiceRecording : Component
+{
+    public const int SampleRate = 44100;
+    public const int BufferSeconds = 30;
+    public const float RepeatPitch = 1.85f;
+    private const float RepeatDelaySeconds = 0.5f;
+
+    private static VoiceRecording? s_instance;
+    private Coroutine? _pendingPlay;
+    private Coroutine? _pendingStop;
+
+    public static VoiceRecording? instance => s_instance is { IsAlive: true } ? s_instance : null;
+
+    public AudioClip? voiceAudioClip { get; private set; }
+    public AudioSource? voiceAudioSource { get; private set; }
+    public bool isRecording { get; private set; }
+    public bool isPlaying { get; private set; }
+    public float maxRecordingTime { get; private set; } = BufferSeconds;
+
+    private IMicrophone Microphone => Runtime.Microphone;
+
+    protected override void Awake() => s_instance = this;
+
+    public void StartRecording()
+    {
+        if (Character.instance is not { } pet || !pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.IDLE) || isPlaying || isRecording)
+            return;
+        maxRecordingTime = BufferSeconds;
+        pet.PlayAnimation(Constants.LISTEN);
+        isRecording = true;
+        voiceAudioSource = GetComponent<AudioSource>();
+        voiceAudioClip = Microphone.Start(null, true, BufferSeconds, SampleRate);
+        ShowMicrophoneSprite(enabled: true);
+        AudioManager.instance?.StopSound();
+    }
+
+    protected override void Update()
+    {
+        maxRecordingTime -= Time.deltaTime;
+        if (maxRecordingTime <= 0f && isRecording)
+            StopRecording();
+    }
+
+    public void StopRecording()
+    {
+        if (!isRecording)
+            return;
+        isRecording = false;
+        int position = Microphone.GetPosition(null);
+        Microphone.End(null);
+
+        if (position > 0 && voiceAudioClip != null)
+        {
+            var recorded = voiceAudioClip.Samples;
+            var samples = new float[Math.Min(position, recorded.Length)];
+            Array.Copy(recorded, samples, samples.Length);
+            voiceAudioClip = new AudioClip("playRecordClip", samples, SampleRate);
+            if (voiceAudioSource != null)
+                voiceAudioSource.clip = voiceAudioClip;
+            _pendingPlay = StartCoroutine(PlayAfterDelay());
+        }
+        ShowMicrophoneSprite(enabled: false);
+    }
+
+    public void PlaySound()
+    {
+        if (voiceAudioSource == null || voiceAudioClip == null)
+            return;
+        Character.instance?.PlayAnimation(Constants.TALK);
+        voiceAudioSource.Stop();
+        voiceAudioSource.pitch = RepeatPitch;
+        voiceAudioSource.Play();
+        isPlaying = true;
+        _pendingStop = StartCoroutine(StopAfter(voiceAudioClip.length * 0.55f + 0.1f));
+    }
+
+    public void StopPlayingNaturally()
+    {
+        CancelPendingStop();
+        if (!isPlaying)
+            return;
+        Character.instance?.PlayAnimation(Constants.IDLE);
+        EndRepeat();
+    }
+
+    /// <summary>Ends the repeat and leaves the pet's animation as it is.</summary>
+    public void StopPlaying()
+    {
+        CancelPendingStop();
+        if (isPlaying)
+            EndRepeat();
+    }
+
+    /// <summary>Cancels the recording, the repeat and a repeat still waiting to start.</summary>
+    public void AbortAll()
+    {
+        if (isRecording)
+            StopRecording();
+        if (isPlaying)
+            StopPlaying();
+        _pendingPlay?.Stop();
+        _pendingPlay = null;
+        if (UIButtonHandler.instance is { } hud)
+            hud.isMicrophoneEnabled = false;
+    }
+
+    private void EndRepeat()
+    {
+        voiceAudioSource?.Stop();
+        if (voiceAudioSource != null)
+            voiceAudioSource.pitch = 1f;
+        isPlaying = false;
+        AudioManager.instance?.PlaySound();
+    }
+
+    private void CancelPendingStop()
+    {
+        _pendingStop?.Stop();
+        _pendingStop = null;
+    }
+
+    // Each scheduled call forgets its own handle first, so the call it makes cannot cancel the routine running it.
+    private IEnumerator<object?> PlayAfterDelay()
+    {
+        yield return new WaitForSeconds(RepeatDelaySeconds);
+        _pendingPlay = null;
+        PlaySound();
+    }
+
+    private IEnumerator<object?> StopAfter(float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        _pendingStop = null;
+        StopPlayingNaturally();
+    }
+
+    private static void ShowMicrophoneSprite(bool enabled)
+    {
+        if (UIButtonHandler.instance is not { } hud)
+            return;
+        var sprite = enabled ? hud.spriteMicrophoneEnabled : hud.spriteMicrophoneDisabled;
+        if (hud.microphoneButton?.GetComponent<Zumi.Engine.UI.Image>() is { } image && sprite != null)
+            image.sprite = sprite;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this)
+            s_instance = null;
+        if (isRecording)
+            Microphone.End(null);
+    }
+}

@@ -1,0 +1,16 @@
+using Zumi.Engine.Scenes;
+using Zumi.Game.Core;
+using Zumi.Game.Rooms;
+
+namespace Zumi.Game.Scenes;
+
+/// <summary>The gym, where the pet works out.</summary>
+public static class GymRoomScene
+{
+    public static readonly SceneDefinition Definition = new(Constants.GYMROOM, Build);
+
+    private static void Build(SceneBuildContext context)
+    {
+        RoomScene.Build(Constants.GYMROOM, "gym");
+    }
+}

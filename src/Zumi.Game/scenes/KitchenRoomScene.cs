@@ -1,0 +1,18 @@
+using Zumi.Engine.Scenes;
+using Zumi.Game.Core;
+using Zumi.Game.Rooms;
+
+namespace Zumi.Game.Scenes;
+
+/// <summary>The kitchen, where the pet eats.</summary>
+public static class KitchenRoomScene
+{
+    public static readonly SceneDefinition Definition = new(Constants.KITCHENROOM, Build);
+
+    private static void Build(SceneBuildContext context)
+    {
+        var room = new Zumi.Engine.Core.GameObject("KitchenRoom").AddComponent<KitchenRoom>();
+        var parts = RoomScene.Build(Constants.KITCHENROOM, "kitchen");
+        KitchenTable.Build(parts.canvas, parts.pet, room);
+    }
+}

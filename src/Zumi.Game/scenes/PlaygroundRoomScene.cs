@@ -1,0 +1,16 @@
+using Zumi.Engine.Scenes;
+using Zumi.Game.Core;
+using Zumi.Game.Rooms;
+
+namespace Zumi.Game.Scenes;
+
+/// <summary>The playground, where the pet runs about.</summary>
+public static class PlaygroundRoomScene
+{
+    public static readonly SceneDefinition Definition = new(Constants.PLAYGROUNDROOM, Build);
+
+    private static void Build(SceneBuildContext context)
+    {
+        RoomScene.Build(Constants.PLAYGROUNDROOM, "playground");
+    }
+}

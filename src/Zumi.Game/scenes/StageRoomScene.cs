@@ -1,0 +1,16 @@
+using Zumi.Engine.Scenes;
+using Zumi.Game.Core;
+using Zumi.Game.Rooms;
+
+namespace Zumi.Game.Scenes;
+
+/// <summary>The stage, where the pet performs.</summary>
+public static class StageRoomScene
+{
+    public static readonly SceneDefinition Definition = new(Constants.STAGEROOM, Build);
+
+    private static void Build(SceneBuildContext context)
+    {
+        RoomScene.Build(Constants.STAGEROOM, "stage");
+    }
+}
