@@ -16,5 +16,6 @@ public static class BuildOrder
         PlaygroundRoomScene.Definition,
         StageRoomScene.Definition,
         WardrobeScene.Definition,
+        FoodShopScene.Definition,
     };
 }
