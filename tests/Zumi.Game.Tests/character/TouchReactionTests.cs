@@ -256,6 +256,28 @@ public class TouchReactionTests
         Assert.True(balloon.isDialogueOpen);
     }
 
+    [Theory]
+    [InlineData(Constants.LIVINGROOM, false, true)]
+    [InlineData(Constants.LIVINGROOM, true, false)]
+    [InlineData(Constants.STAGEROOM, false, true)]
+    [InlineData(Constants.KITCHENROOM, false, false)]
+    [InlineData(Constants.BATHROOM, false, false)]
+    public void Idle_actions_happen_only_in_rooms_for_play_and_wait_while_the_feather_is_out(string scene, bool featherOut, bool acts)
+    {
+        using var game = Room(scene);
+        var pet = Pet.instance!;
+        if (featherOut)
+            HandOverFeather(pet);
+        float clockBefore = pet.sinceLastInteraction;
+        game.Run(15.3f);
+
+        Assert.Equal(acts ? "Idle2" : Constants.IDLE, State(pet));
+        if (featherOut)
+            Assert.Equal(clockBefore, pet.sinceLastInteraction);
+        else
+            Assert.InRange(pet.sinceLastInteraction, 0f, 0.5f); // the clock starts over whether or not the pet acted
+    }
+
     public static TheoryData<string, string, string> LowPairs => new()
     {
         { Constants.KITCHENROOM_ENERGY, Constants.LIVINGROOM_ENERGY, "Hungry Sad" },
