@@ -52,6 +52,7 @@ internal sealed class PetPoses : IDisposable
             {
                 camera = SceneKit.MainCamera(background);
                 pet = PetBuilder.Build(Vector3.Zero);
+                Zumi.Game.Shop.WardrobeUtils.AddToRoom(pet);
             });
             // The first frame runs the pet's Start, which puts its props and instruments away.
             runtime.Tick(0f);

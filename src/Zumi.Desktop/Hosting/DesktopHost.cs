@@ -39,9 +39,11 @@ internal static class DesktopHost
         using var services = new DesktopServices(dataFolder);
         // Made before the runtime, so it outlives the runtime's last stops.
         using var audio = DesktopAudioOutput.Open();
+        using var microphone = new DesktopMicrophone();
         var clock = new SystemClock(TimeSpan.FromMinutes(options.ClockOffsetMinutes));
         using var runtime = new GameRuntime(settings, clock, services.Services);
         runtime.Audio.Output = audio;
+        runtime.Microphone = microphone;
         runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
         Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
 

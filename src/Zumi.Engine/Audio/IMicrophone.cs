@@ -16,7 +16,10 @@ public interface IMicrophone
     /// </summary>
     AudioClip Start(string? deviceName, bool loop, int lengthSec, int frequency);
 
-    /// <summary>Samples written into the clip so far; the write index, which wraps, when looping. 0 when not recording.</summary>
+    /// <summary>
+    /// Samples written into the clip so far; the write index, which wraps, when looping. A clip that does not loop
+    /// stays at its end once full, until ended; 0 when the device records nothing.
+    /// </summary>
     int GetPosition(string? deviceName);
 
     /// <summary>Stops recording; what was written stays in the clip.</summary>

@@ -193,8 +193,10 @@ public sealed class PointerDispatcher
     {
         for (var t = hit?.transform; t != null; t = t.parent)
         {
-            foreach (var c in t.gameObject.Components)
-                if (c is T handler && c.isActiveAndEnabled)
+            // Indexed: a foreach over the read-only list would box an enumerator on every press.
+            var components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T handler && components[i].isActiveAndEnabled)
                     return handler;
         }
         return null;

@@ -29,6 +29,9 @@ public sealed class VoiceRecording : Component
     public bool isPlaying { get; private set; }
     public float maxRecordingTime { get; private set; } = BufferSeconds;
 
+    // How long the current recording has run; past the buffer's length it has wrapped around.
+    private float _recordedSeconds;
+
     private IMicrophone Microphone => Runtime.Microphone;
 
     protected override void Awake() => s_instance = this;
@@ -40,6 +43,7 @@ public sealed class VoiceRecording : Component
         maxRecordingTime = BufferSeconds;
         pet.PlayAnimation(Constants.LISTEN);
         isRecording = true;
+        _recordedSeconds = 0f;
         voiceAudioSource = GetComponent<AudioSource>();
         voiceAudioClip = Microphone.Start(null, true, BufferSeconds, SampleRate);
         ShowMicrophoneSprite(enabled: true);
@@ -49,6 +53,8 @@ public sealed class VoiceRecording : Component
     protected override void Update()
     {
         maxRecordingTime -= Time.deltaTime;
+        if (isRecording)
+            _recordedSeconds += Time.deltaTime;
         if (maxRecordingTime <= 0f && isRecording)
             StopRecording();
     }
@@ -61,17 +67,28 @@ public sealed class VoiceRecording : Component
         int position = Microphone.GetPosition(null);
         Microphone.End(null);
 
-        if (position > 0 && voiceAudioClip != null)
+        bool wrapped = _recordedSeconds >= BufferSeconds;
+        if ((position > 0 || wrapped) && voiceAudioClip != null)
         {
-            var recorded = voiceAudioClip.Samples;
-            var samples = new float[Math.Min(position, recorded.Length)];
-            Array.Copy(recorded, samples, samples.Length);
-            voiceAudioClip = new AudioClip("playRecordClip", samples, SampleRate);
+            voiceAudioClip = new AudioClip("playRecordClip", Recorded(voiceAudioClip.Samples, position, wrapped), SampleRate);
             if (voiceAudioSource != null)
                 voiceAudioSource.clip = voiceAudioClip;
             _pendingPlay = StartCoroutine(PlayAfterDelay());
         }
         ShowMicrophoneSprite(enabled: false);
+    }
+
+    // A recording that ran the whole buffer has wrapped: the oldest sample is at the position, so the last
+    // thirty seconds are taken in the order they were said instead of the few samples after the wrap.
+    private static float[] Recorded(float[] buffer, int position, bool wrapped)
+    {
+        position = Math.Clamp(position, 0, buffer.Length);
+        if (!wrapped)
+            return buffer.AsSpan(0, position).ToArray();
+        var samples = new float[buffer.Length];
+        Array.Copy(buffer, position, samples, 0, buffer.Length - position);
+        Array.Copy(buffer, 0, samples, buffer.Length - position, position);
+        return samples;
     }
 
     public void PlaySound()

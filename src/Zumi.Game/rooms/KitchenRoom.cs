@@ -1,17 +1,26 @@
 using Zumi.Engine.Core;
+using Zumi.Game.Core;
+using Zumi.Game.UI;
 
 namespace Zumi.Game.Rooms;
 
-/// <summary>The kitchen's controller: its own row of buttons, which the potion cabinet covers while open.</summary>
+/// <summary>The kitchen's own buttons: the food shop, the potion cabinet and the furniture window.</summary>
 public sealed class KitchenRoom : Component
 {
     private static KitchenRoom? s_instance;
 
     public static KitchenRoom? instance => s_instance is { IsAlive: true } ? s_instance : null;
 
+    /// <summary>The kitchen's buttons, hidden while the potion cabinet is open.</summary>
     public GameObject? panelButtons { get; set; }
 
     protected override void Awake() => s_instance = this;
+
+    public void OnButton_FurnitureButton() => UIButtonHandler.instance?.OnButton_FurnitureUpgrade();
+
+    public void OnButton_FoodShop() => Scenes.LoadScene(Constants.FOOD_SHOP);
+
+    public void OnButton_PotionShop() => UIButtonHandler.instance?.OnButton_PotionCabinet();
 
     protected override void OnDestroy()
     {

@@ -15,5 +15,7 @@ public static class BuildOrder
         GymRoomScene.Definition,
         PlaygroundRoomScene.Definition,
         StageRoomScene.Definition,
+        WardrobeScene.Definition,
+        FoodShopScene.Definition,
     };
 }

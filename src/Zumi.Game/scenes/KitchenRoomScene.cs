@@ -11,7 +11,8 @@ public static class KitchenRoomScene
 
     private static void Build(SceneBuildContext context)
     {
-        new Zumi.Engine.Core.GameObject("KitchenRoom").AddComponent<KitchenRoom>();
-        RoomScene.Build(Constants.KITCHENROOM, "kitchen");
+        var room = new Zumi.Engine.Core.GameObject("KitchenRoom").AddComponent<KitchenRoom>();
+        var parts = RoomScene.Build(Constants.KITCHENROOM, "kitchen");
+        KitchenTable.Build(parts.canvas, parts.pet, room);
     }
 }

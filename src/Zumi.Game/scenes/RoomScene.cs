@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Core;
 using Zumi.Game.Character;
+using Zumi.Game.Shop;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;
@@ -17,6 +18,7 @@ public static class RoomScene
         SceneKit.MainCamera(Palette.DeepPlum);
         SceneKit.Backdrop("Background", "rooms/" + background + "/background");
         var pet = PetBuilder.Build(petPosition ?? PetBuilder.StandingPoint());
+        WardrobeUtils.AddToRoom(pet);
 
         var canvas = SceneKit.Canvas().transform;
         var coinStart = SceneKit.Node(canvas, "CoinStart", new Vector2(0, -120));

@@ -44,6 +44,11 @@ public static class RoomStrip
             var position = new Vector2(left + i * (ButtonSize.X + Spacing), -4);
             buttons[room.scene] = RoomButton(content, room, position, () => hud().OnButton_LoadLevel(room.scene));
         }
+        var row = area.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.padding = new RectOffset((int)Padding, (int)Padding, 0, 2);
+        row.spacing = Spacing;
+        row.childAlignment = TextAnchor.LowerLeft;
+        area.gameObject.AddComponent<LayoutFixer>();
         var scroll = viewport.gameObject.AddComponent<ScrollRect>();
         scroll.content = content;
         scroll.horizontal = true;

@@ -76,6 +76,8 @@ public static class SceneKit
     {
         var image = Image(parent, name, sprite, position, size);
         var button = image.gameObject.AddComponent<Button>();
+        // Round and rounded buttons answer only over their drawn shape.
+        image.gameObject.AddComponent<FixButtonRaycasting>();
         button.onClick.AddListener(onClick);
         if (label != null)
             Text(image.transform, name + "Label", label, labelOffset ?? Vector2.Zero, size, fontSize, Palette.White, Palette.Outline);

@@ -4,6 +4,7 @@ using Zumi.Engine.Audio;
 namespace Zumi.Desktop.Tests.Audio;
 
 /// <summary>--play-clip end to end: the host's sound captured by OpenAL Soft's wave writer, no display needed.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class PlayClipTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

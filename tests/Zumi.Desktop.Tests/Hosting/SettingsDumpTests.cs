@@ -3,6 +3,7 @@ using Zumi.Engine.Settings;
 
 namespace Zumi.Desktop.Tests.Hosting;
 
+[Collection(DisplayCollection.Name)]
 public sealed class SettingsDumpTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

@@ -3,6 +3,7 @@ using Zumi.Desktop.Tests.Support;
 namespace Zumi.Desktop.Tests.Options;
 
 /// <summary>The host's command line end to end: exit codes and what reaches the terminal, without any display.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class CommandLineTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

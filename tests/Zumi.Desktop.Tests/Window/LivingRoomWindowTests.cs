@@ -4,6 +4,7 @@ using Zumi.Desktop.Tests.Support;
 namespace Zumi.Desktop.Tests.Window;
 
 /// <summary>The real host started in the living room: the pet on screen where it stands, the room's sound on the device.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class LivingRoomWindowTests
 {
     private static readonly SKColor DeepPlum = SKColor.Parse("#2B2340");

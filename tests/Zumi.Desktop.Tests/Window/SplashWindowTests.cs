@@ -5,6 +5,7 @@ using Zumi.Game.Core;
 namespace Zumi.Desktop.Tests.Window;
 
 /// <summary>The real host in a real window: the splash on screen, a click reaching it, the quit path, the player's data.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class SplashWindowTests(SplashShot shots) : IClassFixture<SplashShot>
 {
     private static readonly SKColor Backdrop = SKColor.Parse("#FFF4DC");

@@ -62,4 +62,36 @@ public sealed class InterfaceScene
     }
 
     public void Tap(Vector2 at) => Press(at, at);
+
+    /// <summary>
+    /// A finger goes down at a canvas point and, one frame per step, moves in equal steps to another; it lifts there
+    /// on one more frame when asked to.
+    /// </summary>
+    public void Drag(Vector2 from, Vector2 to, int steps, bool lift = true)
+    {
+        var input = Host.Runtime.Input;
+        input.ReportFinger(0, ScreenCentre + from, down: true);
+        Host.Frame();
+        for (int i = 1; i <= steps; i++)
+        {
+            input.ReportFinger(0, ScreenCentre + Vector2.Lerp(from, to, i / (float)steps), down: true);
+            Host.Frame();
+        }
+        if (lift)
+            Lift(to);
+    }
+
+    /// <summary>The finger moves on to a canvas point, one frame.</summary>
+    public void MoveTo(Vector2 to)
+    {
+        Host.Runtime.Input.ReportFinger(0, ScreenCentre + to, down: true);
+        Host.Frame();
+    }
+
+    /// <summary>The finger lifts at a canvas point, one frame.</summary>
+    public void Lift(Vector2 at)
+    {
+        Host.Runtime.Input.ReportFinger(0, ScreenCentre + at, down: false);
+        Host.Frame();
+    }
 }
