@@ -32,7 +32,7 @@ public sealed class PetFinger
 
     /// <summary>
     /// Where a press lands on the area. With <paramref name="mustBeTopmost"/> the point is checked to be the area the
-    /// pet's own hit test finds there, so a test cannot pass by poking something else.
+    /// pet's own hit test finds there and that no interface lies over it, so a test cannot pass by poking something else.
     /// </summary>
     public Vector2 ScreenPoint(string shapeName, bool mustBeTopmost = true)
     {
@@ -43,9 +43,14 @@ public sealed class PetFinger
             var found = TouchShapes.FindTopmost(_game.Runtime, world, Pet.instance!.transform);
             if (found != shape)
                 throw new InvalidOperationException($"A press at the centre of '{shapeName}' lands on '{found?.shapeName ?? "nothing"}'.");
+            if (_game.Runtime.Pointer.IsPointerOverUI(ToScreen(world)))
+                throw new InvalidOperationException($"The interface covers the centre of '{shapeName}'.");
         }
         return ToScreen(world);
     }
+
+    /// <summary>Whether a button or panel of the room lies over the area's centre, so a press there would work it.</summary>
+    public bool IsCovered(string shapeName) => _game.Runtime.Pointer.IsPointerOverUI(ScreenPoint(shapeName, mustBeTopmost: false));
 
     /// <summary>Down for one frame, up the next.</summary>
     public void Poke(string shapeName, bool mustBeTopmost = true) => Tap(ScreenPoint(shapeName, mustBeTopmost));

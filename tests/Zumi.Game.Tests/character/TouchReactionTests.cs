@@ -215,9 +215,13 @@ public class TouchReactionTests
             AssertReaction(pet, "Head", fourthHit: false);
             return;
         }
-        foreach (var shape in new[] { "LeftCheek", "RightCheek", "Tummy", "LFoot", "RFoot" })
+        // Areas that the room's own buttons cover (the kitchen table over the tummy and feet) are left out.
+        var open = new[] { "LeftCheek", "RightCheek", "Tummy", "LFoot", "RFoot", "Chest" }.Where(s => !finger.IsCovered(s)).ToList();
+        Assert.True(open.Count >= 3, string.Join(" ", open));
+        foreach (var shape in open.Where(s => s != "Chest"))
             finger.Poke(shape);
-        finger.Stroke("Chest", movedFrames: 4);
+        if (open.Contains("Chest"))
+            finger.Stroke("Chest", movedFrames: 4);
         Assert.Equal(startState, State(pet));
         Assert.Equal(0f, pet.consecutiveHits);
         Assert.False(pet.tutorial);
