@@ -96,6 +96,9 @@ public sealed class Animator : Component
         return state.FadeDuration > 0f && state.FadeElapsed < state.FadeDuration;
     }
 
+    /// <summary>Whether the layer is blending into a state that a trigger or an any-state transition called for.</summary>
+    public bool IsInAnyStateTransition(int layer) => IsInTransition(layer) && Layer(layer).FadeFromAnyState;
+
     public bool HasState(int layer, string stateName) => _controller != null && layer >= 0 && layer < _layers.Count && _controller.HasState(layer, stateName);
 
     /// <summary>

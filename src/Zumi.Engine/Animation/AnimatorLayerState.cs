@@ -34,6 +34,9 @@ internal sealed class AnimatorLayerState
     public float FadeDuration;
     public float FadeElapsed;
 
+    // The fade began at a trigger or an any-state transition, not at a state's own end.
+    public bool FadeFromAnyState;
+
     /// <summary>The pose the fade starts from, and whether this layer drove each binding in it.</summary>
     public float[] FromValue;
     public bool[] FromHas;

@@ -67,7 +67,7 @@ internal sealed class AnimatorLayers
         {
             int pending = layer.PendingState;
             layer.PendingState = -1;
-            Enter(l, pending, AnimatorStateTime.StartTime(data.States[pending], layer.PendingNormalizedTime), 0f);
+            Enter(l, pending, AnimatorStateTime.StartTime(data.States[pending], layer.PendingNormalizedTime), 0f, fromAnyState: false);
         }
         else if (dt > 0f)
         {
@@ -84,11 +84,12 @@ internal sealed class AnimatorLayers
             }
             layer.FadeElapsed += dt;
             if (!state.Loop && state.ExitTo >= 0 && layer.State == current && layer.Time >= state.Length && state.Speed > 0f)
-                Enter(l, state.ExitTo, 0.0, data.Fade);
+                Enter(l, state.ExitTo, 0.0, data.Fade, fromAnyState: false);
         }
 
         float fade = data.Fade;
         int next = _parameters.TakeTrigger(data.StateOfTrigger, layer.State);
+        bool anyState = next >= 0;
         if (next < 0)
         {
             var transitions = data.Transitions;
@@ -100,12 +101,13 @@ internal sealed class AnimatorLayers
                 {
                     next = tr.To;
                     fade = tr.Fade;
+                    anyState = tr.From < 0;
                     break;
                 }
             }
         }
         if (next >= 0)
-            Enter(l, next, 0.0, dt > 0f ? fade : 0f);
+            Enter(l, next, 0.0, dt > 0f ? fade : 0f, anyState);
     }
 
     /// <summary>What queries answer from now: the state each layer is in after the update.</summary>
@@ -118,9 +120,10 @@ internal sealed class AnimatorLayers
         }
     }
 
-    private void Enter(int l, int s, double time, float fade)
+    private void Enter(int l, int s, double time, float fade, bool fromAnyState)
     {
         var layer = _layers[l];
+        layer.FadeFromAnyState = fromAnyState;
         if (fade > 0f && layer.Evaluated)
         {
             Array.Copy(layer.Out, layer.FromValue, layer.Out.Length);

@@ -168,7 +168,7 @@ public sealed class Character : Component
             && complainsHere && AudioManager.instance is { } audio)
         {
             Complaints.Collect(_complaints, Settings, Runtime.Random, audio);
-            if (_complaints.Count == 0 || anim.IsInTransition(0) || !playIdle2)
+            if (_complaints.Count == 0 || anim.IsInAnyStateTransition(0) || !playIdle2)
             {
                 PlayAnimation(Constants.IDLE + "2");
                 PlayCharacterSound(audio.idle2, 0f);

@@ -155,6 +155,21 @@ public sealed class AnimatorPoseTests : IDisposable
     }
 
     [Fact]
+    public void Only_a_fade_that_a_trigger_called_for_counts_as_an_any_state_transition()
+    {
+        using var pet = new PetFixture(fade: 0.125f);
+        pet.Frame();
+        pet.Animator.SetTrigger("Eat");
+        pet.Frame();
+        Assert.True(pet.Animator.IsInAnyStateTransition(0));
+
+        pet.Frames(4); // Eat lasts 0.5 s and then returns to Idle by itself, fading
+        Assert.True(pet.State.IsName("Idle"));
+        Assert.True(pet.Animator.IsInTransition(0));
+        Assert.False(pet.Animator.IsInAnyStateTransition(0));
+    }
+
+    [Fact]
     public void The_parts_are_found_at_the_first_update_so_the_rig_may_be_built_after_the_animator()
     {
         var pet = new Zumi.Engine.Core.GameObject("LatePet");
