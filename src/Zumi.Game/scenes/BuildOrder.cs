@@ -15,5 +15,6 @@ public static class BuildOrder
         GymRoomScene.Definition,
         PlaygroundRoomScene.Definition,
         StageRoomScene.Definition,
+        WardrobeScene.Definition,
     };
 }

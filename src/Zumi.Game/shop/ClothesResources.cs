@@ -1,0 +1,58 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Zumi.Game.Shop;
+
+/// <summary>
+/// The looks of the clothes by resource path ("Clothes/Hair/Cool High Ponytail"), from
+/// content/art/clothes/looks.json. A path the content does not know is an error: the catalogue and the looks
+/// must match.
+/// </summary>
+public static class ClothesResources
+{
+    public const string File = "art/clothes/looks.json";
+    public const string Prefix = "Clothes/";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    private static readonly Dictionary<string, IReadOnlyDictionary<string, ClothingLook>> Cache = new();
+
+    public static string PathOf(string group, string itemName) => Prefix + group + "/" + itemName;
+
+    public static IReadOnlyDictionary<string, ClothingLook> All
+    {
+        get
+        {
+            string path = GameContent.PathOf(File);
+            lock (Cache)
+            {
+                if (!Cache.TryGetValue(path, out var looks))
+                    Cache[path] = looks = Parse(System.IO.File.ReadAllText(path), path);
+                return looks;
+            }
+        }
+    }
+
+    public static IReadOnlyDictionary<string, ClothingLook> Parse(string json, string file = File)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, ClothingLook>>(json, Json)
+                ?? throw new InvalidDataException($"{file}: no looks.");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{file}: {e.Message}", e);
+        }
+    }
+
+    public static ClothingLook Load(string resourcePath) =>
+        All.TryGetValue(resourcePath, out var look)
+            ? look
+            : throw new KeyNotFoundException($"{File} has no look \"{resourcePath}\".");
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Zumi.Engine.Core;
+using Zumi.Engine.Rendering;
+
+namespace Zumi.Game.Shop;
+
+/// <summary>Makes the object of an attachable clothing look: named as the item, one picture per piece, unbound.</summary>
+public static class ClothingModel
+{
+    public const string PiecePrefix = "Clothing ";
+
+    public static GameObject Instantiate(string itemName, ClothingLook look, Transform? parent = null)
+    {
+        var model = new GameObject(itemName, parent);
+        var equipmentizer = model.AddComponent<Equipmentizer>();
+        foreach (var data in look.pieces ?? new List<ClothingPiece>())
+        {
+            var piece = new GameObject(PiecePrefix + data.name, model.transform);
+            piece.AddComponent<ClothingPicture>().item = itemName;
+            var renderer = piece.AddComponent<SpriteRenderer>();
+            renderer.sprite = new Sprite(data.sprite) { Pivot = data.Pivot };
+            renderer.size = data.Size / Zumi.Engine.Animation.RigBuilder.PixelsPerUnit;
+            piece.transform.localPosition = new Vector3(data.Position / Zumi.Engine.Animation.RigBuilder.PixelsPerUnit, 0f);
+            equipmentizer.AddPiece(piece, data);
+        }
+        return model;
+    }
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Zumi.Game.Shop;
+
+/// <summary>
+/// One picture of an attachable clothing model, placed on a bone of the pet's rig: rig pixels in the bone's own
+/// space, and a draw order relative to the bone's picture (negative is behind it).
+/// </summary>
+public sealed class ClothingPiece
+{
+    public string name { get; set; } = "";
+    public string bone { get; set; } = "";
+    public string sprite { get; set; } = "";
+    public float[] size { get; set; } = { 0, 0 };
+    public float[] pivot { get; set; } = { 0.5f, 0.5f };
+    public float[] position { get; set; } = { 0, 0 };
+    public float rotation { get; set; }
+    public float[] scale { get; set; } = { 1, 1 };
+    public int order { get; set; }
+
+    public Vector2 Size => Pair(size, nameof(size));
+    public Vector2 Pivot => Pair(pivot, nameof(pivot));
+    public Vector2 Position => Pair(position, nameof(position));
+    public Vector2 Scale => Pair(scale, nameof(scale));
+
+    private Vector2 Pair(float[] values, string field) =>
+        values.Length == 2 ? new Vector2(values[0], values[1]) : throw new InvalidDataException($"piece \"{name}\": {field} needs two numbers.");
+}
