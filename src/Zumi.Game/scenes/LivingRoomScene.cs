@@ -166,7 +166,17 @@ public static class LivingRoomScene
         kisses.direction = 90f;
         kisses.spread = 70f;
         kisses.maxSpin = 40f;
-        go.AddComponent<RoomActionEffect>();
+        // The print on the glass, so the kiss shows even where no particles are drawn.
+        var mark = new GameObject("KissMark", go.transform);
+        mark.transform.localPosition = new Vector3(10f / SceneKit.PixelsPerUnit, 90f / SceneKit.PixelsPerUnit, 0f);
+        var print = mark.AddComponent<SpriteRenderer>();
+        print.sprite = "livingroom/kiss";
+        print.size = new Vector2(300, 210) / SceneKit.PixelsPerUnit;
+        print.sortingOrder = PropsOrder;
+        print.color = Color.white.WithAlpha(0f);
+        var animator = go.AddComponent<Animator>();
+        animator.controller = AnimationContent.Controller("screenkiss");
+        go.AddComponent<RoomActionEffect>().startState = "Kiss";
         go.SetActive(false);
         return kisses;
     }
