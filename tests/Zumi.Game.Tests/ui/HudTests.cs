@@ -227,7 +227,7 @@ public class HudTests
         using var game = Room();
         var hud = UIButtonHandler.instance!;
         hud.ShowItemPurchasePanel(Constants.PLAY_GUITAR, true, "ignored");
-        Assert.Equal("Do you want to buy Play Guitar for 0", hud.purchaseItemPanelTitle.text);
+        Assert.Equal("Do you want to buy Play Guitar for 900", hud.purchaseItemPanelTitle.text);
         Assert.True(hud.purchaseItemPanelYesButton.gameObject.activeSelf);
         Assert.True(hud.purchaseItemPanelNoButton.gameObject.activeSelf);
         Assert.False(hud.purchaseItemPanelOkButton.gameObject.activeSelf);

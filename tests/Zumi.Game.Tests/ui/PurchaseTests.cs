@@ -134,28 +134,21 @@ public class PurchaseTests
     }
 
     [Fact]
-    public void The_living_room_sells_dance_and_the_guitar_once_their_buttons_are_there()
+    public void The_living_room_sells_dance_and_the_guitar_and_any_stored_value_owns_them()
     {
         using var game = new GameHarness().Start(Constants.LIVINGROOM);
         var hud = UIButtonHandler.instance!;
-        GameObject dance = null!, guitar = null!;
-        game.Runtime.Build(() =>
-        {
-            dance = new GameObject("DanceButton");
-            new GameObject("Lock", dance.transform);
-            guitar = new GameObject("GuitarButton");
-            new GameObject("Lock", guitar.transform);
-        });
-        hud.danceButton = dance;
-        hud.playGuitarButton = guitar;
-        hud.AddUnlockableItemsToList();
         Assert.False(hud.IsBought(Constants.DANCE));
+        Assert.Equal(500, hud.GetItemPrice(Constants.DANCE));
         Assert.Equal(900, hud.GetItemPrice(Constants.PLAY_GUITAR));
-        Assert.True(Locked(dance));
+        Assert.True(Locked(hud.danceButton));
+        Assert.True(Locked(hud.playGuitarButton));
+
         game.Store.SetInt("Danceunlocked", 0);
         hud.RemoveLocks();
         Assert.True(hud.IsBought(Constants.DANCE));
-        Assert.False(Locked(dance));
+        Assert.False(Locked(hud.danceButton));
+        Assert.True(Locked(hud.playGuitarButton));
         hud.Buy("Nothing");
         Assert.False(hud.isPurchaseItemPanelOpen);
     }
