@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Zumi.Desktop.Hosting;
 using Zumi.Desktop.Text;
 using Zumi.Engine.Core;
+using Zumi.Engine.Particles;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
 using NMatrix = System.Numerics.Matrix3x2;
@@ -63,6 +64,9 @@ internal sealed class SceneDrawer : IDisposable
                 case EngineText text:
                     _text.Draw(batch, text, localToViewport, item.GroupAlpha);
                     break;
+                case ParticleSystem particles:
+                    DrawParticles(batch, particles, localToViewport, item.GroupAlpha);
+                    break;
             }
         }
         batch.End();
@@ -84,6 +88,28 @@ internal sealed class SceneDrawer : IDisposable
         if (renderer.flipX)
             (min.X, max.X) = (max.X, min.X);
         QuadDrawer.Draw(batch, texture, texture.Bounds, min, max, localToViewport, color);
+    }
+
+    // Each particle is its system's picture, placed, turned and sized in the system's own space, fading out late in life.
+    private void DrawParticles(SpriteBatch batch, ParticleSystem system, in NMatrix localToViewport, float alpha)
+    {
+        if (system.sprite is not Sprite sprite)
+            return;
+        var particles = system.Particles;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var color = PremultipliedColor.From(system.color, alpha * ParticleSystem.AlphaOf(p));
+            if (color.A == 0)
+                continue;
+            float half = system.SizeOf(p) / 2f;
+            var placed = NMatrix.CreateRotation(p.Rotation * (MathF.PI / 180f)) * NMatrix.CreateTranslation(p.Position) * localToViewport;
+            var min = new NVector2(-half, -half);
+            var max = new NVector2(half, half);
+            var texture = TextureFor(sprite.Path, min, max, placed);
+            if (texture is not null)
+                QuadDrawer.Draw(batch, texture, texture.Bounds, min, max, placed, color);
+        }
     }
 
     private void DrawImage(SpriteBatch batch, Image image, in NMatrix localToViewport, float alpha)
