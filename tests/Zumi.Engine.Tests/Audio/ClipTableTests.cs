@@ -66,7 +66,7 @@ public class ClipTableTests
         { "screenKiss", "screenKiss", EffectMin, EffectMax },
         { "screenLick", "screenLick", ReactionMin, ReactionMax },
         { "idle2", "idle2", ReactionMin, ReactionMax },
-        { "throwingBall", "throwingBall", EffectMin, EffectMax },
+        { "throwingBall", "throwingBall", 1.5, 1.7 }, // the throw, the landing and the bounces: as long as the throw itself
         { "levelUpTransition", "levelUpTransition", ReactionMin, ReactionMax },
         { "unlockItem", "unlockItem", EffectMin, EffectMax },
         { "backgroundMusic", "backgroundMusic", MusicMin, MusicMax },
