@@ -25,6 +25,8 @@ public sealed class UIButtonHandler : Component
 
     private static UIButtonHandler? s_instance;
     private readonly SoundMuter _muter = new();
+    private readonly UnlockableItems _items = new();
+    private MessagePanel? _messagePanel;
 
     public static UIButtonHandler? instance => s_instance is { IsAlive: true } ? s_instance : null;
 
@@ -96,7 +98,7 @@ public sealed class UIButtonHandler : Component
     public bool isAnythingBought { get; set; }
 
     public SceneLoadOperation? async { get; private set; }
-    public List<Item> itemList { get; } = new();
+    public List<Item> itemList => _items.itemList;
     public AudioSource[] arrayAudioSource => _muter.arrayAudioSource;
     public float[] arrayAudioSourceBackup => _muter.arrayAudioSourceBackup;
 
@@ -170,15 +172,8 @@ public sealed class UIButtonHandler : Component
 
     private void ShowLoadingProgress()
     {
-        if (async == null)
-            return;
-        if (LoadingRaycaster.GetComponent<Canvas>() is { } canvas)
-            canvas.enabled = true;
-        var frame = LoadingRaycaster.transform.childCount > 0 ? LoadingRaycaster.transform.GetChild(0) : null;
-        if (frame is { childCount: > 0 } && frame.GetChild(0).gameObject.GetComponent<Image>() is { } progress)
-            progress.fillAmount = async.progress;
-        if (LoadingRaycaster.GetComponentInChildren<Text>() is { } text)
-            text.text = string.Format(CultureInfo.InvariantCulture, "{0:N0}%", async.progress * 100f);
+        if (async != null)
+            LoadingScreen.Show(LoadingRaycaster, async);
     }
 
     // ---- Navigation -------------------------------------------------------------------------------------
@@ -457,37 +452,27 @@ public sealed class UIButtonHandler : Component
     /// <summary>A plain message (empty name, no yes/no, the text as the message) or an offer to buy an item.</summary>
     public void ShowItemPurchasePanel(string itemName, bool yesNo, string optionalMessage)
     {
-        Fire(purchaseItemPanel, "Open");
+        var panel = MessagePanel;
+        panel.Open();
         isPurchaseItemPanelOpen = true;
-
-        purchaseItemPanelNoButton.gameObject.SetActive(yesNo);
-        if (yesNo)
-        {
-            purchaseItemPanelNoButton.onClick.RemoveAllListeners();
-            purchaseItemPanelNoButton.onClick.AddListener(OnButton_PurchaseItemNO);
-            purchaseItemPanelYesButton.gameObject.SetActive(true);
-            purchaseItemPanelYesButton.onClick.RemoveAllListeners();
-            purchaseItemPanelYesButton.onClick.AddListener(() => OnButton_PurchaseItemYES(itemName));
-        }
-        else
-            purchaseItemPanelYesButton.gameObject.SetActive(false);
-
-        purchaseItemPanelTitle.text = "Do you want to buy " + DisplayNames.Of(itemName) + " for "
+        panel.title = "Do you want to buy " + DisplayNames.Of(itemName) + " for "
             + GetItemPrice(itemName).ToString(CultureInfo.InvariantCulture);
-
-        purchaseItemPanelOkButton.gameObject.SetActive(!yesNo);
-        if (!yesNo)
+        if (yesNo)
+            panel.AskYesNo(() => OnButton_PurchaseItemYES(itemName), OnButton_PurchaseItemNO);
+        else
         {
-            purchaseItemPanelOkButton.onClick.RemoveAllListeners();
-            purchaseItemPanelOkButton.onClick.AddListener(OnButton_PurchaseItemOK);
+            panel.Tell(OnButton_PurchaseItemOK);
             if (!string.IsNullOrEmpty(optionalMessage))
-                purchaseItemPanelTitle.text = optionalMessage;
+                panel.title = optionalMessage;
         }
     }
 
+    private MessagePanel MessagePanel => _messagePanel ??= new MessagePanel(purchaseItemPanel, purchaseItemPanelTitle,
+        purchaseItemPanelYesButton, purchaseItemPanelNoButton, purchaseItemPanelOkButton);
+
     public void OnButton_PurchaseItemOK()
     {
-        Fire(purchaseItemPanel, "Close");
+        MessagePanel.Close();
         PlayButtonSound();
         isPurchaseItemPanelOpen = false;
     }
@@ -495,7 +480,7 @@ public sealed class UIButtonHandler : Component
     public void OnButton_PurchaseItemNO()
     {
         PlayButtonSound();
-        Fire(purchaseItemPanel, "Close");
+        MessagePanel.Close();
         isPurchaseItemPanelOpen = false;
     }
 
@@ -509,53 +494,30 @@ public sealed class UIButtonHandler : Component
 
     public void AddUnlockableItemsToList()
     {
-        itemList.Clear();
+        _items.Clear();
         string scene = ActiveScene;
         if (scene == Constants.KITCHENROOM)
         {
-            Register(Constants.POTION_HUNGRY, 250, potionHungryButton);
-            Register(Constants.POTION_ENERGY, 250, potionEnergyButton);
-            Register(Constants.POTION_MAX, 500, potionMaxButton);
+            _items.Register(Constants.POTION_HUNGRY, 250, potionHungryButton);
+            _items.Register(Constants.POTION_ENERGY, 250, potionEnergyButton);
+            _items.Register(Constants.POTION_MAX, 500, potionMaxButton);
         }
         else if (scene == Constants.LIVINGROOM)
         {
-            Register(Constants.DANCE, 500, danceButton);
-            Register(Constants.PLAY_GUITAR, 900, playGuitarButton);
+            _items.Register(Constants.DANCE, 500, danceButton);
+            _items.Register(Constants.PLAY_GUITAR, 900, playGuitarButton);
         }
         RemoveLocks();
     }
 
-    // A scene that lacks an item's button simply does not sell it.
-    private void Register(string name, int price, GameObject? button)
-    {
-        if (button == null)
-            return;
-        var itemLock = button.transform.childCount > 0 ? button.transform.GetChild(0).gameObject : null;
-        itemList.Add(new Item(name, price, button, itemLock));
-    }
-
     /// <summary>True unless the name is an item of this scene whose ownership key is missing.</summary>
-    public bool IsBought(string itemName)
-    {
-        foreach (var item in itemList)
-            if (item.name == itemName)
-                return Settings.HasKey(Item.OwnershipKey(itemName));
-        return true;
-    }
+    public bool IsBought(string itemName) => _items.IsBought(itemName, Settings);
 
-    public int GetItemPrice(string itemName)
-    {
-        int price = 0;
-        foreach (var item in itemList)
-            if (item.name == itemName)
-                price = item.price;
-        return price;
-    }
+    public int GetItemPrice(string itemName) => _items.PriceOf(itemName);
 
     public void Buy(string itemName)
     {
-        var item = itemList.FirstOrDefault(i => i.name == itemName);
-        if (item == null || Wallet.instance is not { } wallet)
+        if (_items.Find(itemName) is not { } item || Wallet.instance is not { } wallet)
             return;
         string displayName = DisplayNames.Of(itemName);
         if (wallet.GetAmount() < item.price)
@@ -574,11 +536,7 @@ public sealed class UIButtonHandler : Component
         RemoveLocks();
     }
 
-    public void RemoveLocks()
-    {
-        foreach (var item in itemList)
-            item.itemLock?.SetActive(!IsBought(item.name));
-    }
+    public void RemoveLocks() => _items.ShowLocks(Settings);
 
     // ---- Potion cabinet -----------------------------------------------------------------------------------
 
@@ -601,50 +559,66 @@ public sealed class UIButtonHandler : Component
         }
     }
 
+    public static readonly PotionRule HungryPotion = new(Constants.POTION_HUNGRY, new[] { Constants.KITCHENROOM_ENERGY }, 10,
+        "Please use your potion when Zumi is really hungry.");
+    public static readonly PotionRule EnergyPotion = new(Constants.POTION_ENERGY, new[] { Constants.BEDROOM_ENERGY }, 10,
+        "Please use your potion when your Zumi is really tired.");
+    public static readonly PotionRule MaxPotion = new(Constants.POTION_MAX,
+        new[] { Constants.LIVINGROOM_ENERGY, Constants.KITCHENROOM_ENERGY, Constants.BATHROOM_ENERGY, Constants.BEDROOM_ENERGY }, 15,
+        "All your energies are full, use potion when Zumi really needs it");
+
     public void OnButton_PotionHungry()
     {
         PlayButtonSound();
-        if (isMicrophoneEnabled)
-            return;
-        UsePotion(Constants.POTION_HUNGRY, Settings.GetFloat(Constants.KITCHENROOM_ENERGY) > 90f,
-            "Please use your potion when Zumi is really hungry.", 10, (Constants.KITCHENROOM_ENERGY, kitchenRoomButton));
+        if (!isMicrophoneEnabled)
+            UsePotion(HungryPotion);
     }
 
     public void OnButton_PotionEnergy()
     {
         PlayButtonSound();
-        UsePotion(Constants.POTION_ENERGY, Settings.GetFloat(Constants.BEDROOM_ENERGY) > 90f,
-            "Please use your potion when your Zumi is really tired.", 10, (Constants.BEDROOM_ENERGY, bedRoomButton));
+        UsePotion(EnergyPotion);
     }
 
     public void OnButton_PotionMax()
     {
         PlayButtonSound();
-        bool allFull = Settings.GetFloat(Constants.LIVINGROOM_ENERGY) > 90f && Settings.GetFloat(Constants.KITCHENROOM_ENERGY) > 90f
-            && Settings.GetFloat(Constants.BATHROOM_ENERGY) > 90f && Settings.GetFloat(Constants.BEDROOM_ENERGY) > 90f;
-        UsePotion(Constants.POTION_MAX, allFull, "All your energies are full, use potion when Zumi really needs it", 15,
-            (Constants.LIVINGROOM_ENERGY, livingRoomButton), (Constants.KITCHENROOM_ENERGY, kitchenRoomButton),
-            (Constants.BATHROOM_ENERGY, bathRoomButton), (Constants.BEDROOM_ENERGY, bedRoomButton));
+        UsePotion(MaxPotion);
     }
 
-    private void UsePotion(string potion, bool notNeeded, string refusal, int xp, params (string Need, GameObject Button)[] fills)
+    // Not owned: offered for sale. Not needed while every need it fills is above 90. Used: each need filled
+    // through its room button, the experience given, the potion gone.
+    private void UsePotion(PotionRule rule)
     {
-        if (!IsBought(potion))
+        if (!IsBought(rule.potion))
         {
-            ShowItemPurchasePanel(potion, true, "");
+            ShowItemPurchasePanel(rule.potion, true, "");
             return;
         }
-        if (notNeeded)
+        if (rule.needs.All(need => Settings.GetFloat(need) > PotionRule.NotNeededAbove))
         {
-            ShowItemPurchasePanel("", false, refusal);
+            ShowItemPurchasePanel("", false, rule.refusal);
             return;
         }
-        foreach (var (need, button) in fills)
-            AddEnergy(need, button, 100f);
-        XpLevel.instance?.IncreaseXpValue(xp);
-        Settings.DeleteKey(Item.OwnershipKey(potion));
+        foreach (var need in rule.needs)
+            AddEnergy(need, ButtonOf(need), 100f);
+        XpLevel.instance?.IncreaseXpValue(rule.xp);
+        Settings.DeleteKey(Item.OwnershipKey(rule.potion));
         RemoveLocks();
     }
+
+    /// <summary>The room button whose gauge shows a need.</summary>
+    public GameObject? ButtonOf(string need) => need switch
+    {
+        Constants.LIVINGROOM_ENERGY => livingRoomButton,
+        Constants.KITCHENROOM_ENERGY => kitchenRoomButton,
+        Constants.BATHROOM_ENERGY => bathRoomButton,
+        Constants.BEDROOM_ENERGY => bedRoomButton,
+        Constants.GYMROOM_ENERGY => gymRoomButton,
+        Constants.PLAYGROUNDROOM_ENERGY => playgroundRoomButton,
+        Constants.STAGEROOM_ENERGY => stageRoomButton,
+        _ => null,
+    };
 
     // ---- Furniture window ---------------------------------------------------------------------------------
 

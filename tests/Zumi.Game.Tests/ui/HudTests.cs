@@ -169,6 +169,19 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(0f, "0%")]
+    [InlineData(0.004f, "0%")]
+    [InlineData(0.625f, "62%")]
+    [InlineData(0.635f, "64%")]
+    [InlineData(0.9f, "90%")]
+    [InlineData(1f, "100%")]
+    public void The_loading_text_is_the_progress_in_whole_percent(float progress, string expected)
+    {
+        Assert.Equal(expected, LoadingScreen.PercentText(progress));
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0:N0}%", progress * 100f), LoadingScreen.PercentText(progress));
+    }
+
+    [Theory]
     [InlineData(Constants.LIVINGROOM, false)]
     [InlineData(Constants.KITCHENROOM, true)]
     public void A_room_button_does_nothing_for_the_room_itself_or_while_listening(string room, bool listening)
