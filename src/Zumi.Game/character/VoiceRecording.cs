@@ -165,11 +165,8 @@ public sealed class VoiceRecording : Component
 
     private static void ShowMicrophoneSprite(bool enabled)
     {
-        if (UIButtonHandler.instance is not { } hud)
-            return;
-        var sprite = enabled ? hud.spriteMicrophoneEnabled : hud.spriteMicrophoneDisabled;
-        if (hud.microphoneButton?.GetComponent<Zumi.Engine.UI.Image>() is { } image && sprite != null)
-            image.sprite = sprite;
+        if (UIButtonHandler.instance is { } hud)
+            UIButtonHandler.ShowSprite(hud.microphoneButton, enabled ? hud.spriteMicrophoneEnabled : hud.spriteMicrophoneDisabled);
     }
 
     protected override void OnDestroy()

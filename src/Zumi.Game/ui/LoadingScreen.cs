@@ -1,4 +1,3 @@
-using System.Globalization;
 using Zumi.Engine.Core;
 using Zumi.Engine.Scenes;
 using Zumi.Engine.UI;
@@ -11,10 +10,6 @@ namespace Zumi.Game.UI;
 /// </summary>
 public static class LoadingScreen
 {
-    // Percent texts made once, so the overlay's frames allocate nothing.
-    private static readonly string[] Percents = Enumerable.Range(0, 101)
-        .Select(p => string.Format(CultureInfo.InvariantCulture, "{0:N0}%", p)).ToArray();
-
     public static void Show(GameObject overlay, SceneLoadOperation load)
     {
         if (overlay.GetComponent<Canvas>() is { } canvas)
@@ -26,6 +21,7 @@ public static class LoadingScreen
             text.text = PercentText(load.progress);
     }
 
+    // Whole percents as "{0:N0}%" writes them, from the gauges' cached texts, so the overlay's frames allocate nothing.
     public static string PercentText(float progress) =>
-        Percents[(int)MathF.Round(Math.Clamp(progress, 0f, 1f) * 100f, MidpointRounding.ToEven)];
+        NeedGauge.PercentText((int)MathF.Round(Math.Clamp(progress, 0f, 1f) * 100f, MidpointRounding.ToEven));
 }

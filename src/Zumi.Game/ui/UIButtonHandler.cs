@@ -663,7 +663,8 @@ public sealed class UIButtonHandler : Component
 
     private static void Fire(GameObject panel, string trigger) => panel.GetComponent<Animator>()?.SetTrigger(trigger);
 
-    private static void ShowSprite(GameObject? button, Sprite? sprite)
+    /// <summary>Puts a sprite on a button's picture; a missing button or sprite changes nothing.</summary>
+    public static void ShowSprite(GameObject? button, Sprite? sprite)
     {
         if (button?.GetComponent<Image>() is { } image && sprite != null)
             image.sprite = sprite;
