@@ -1,6 +1,9 @@
 using Zumi.Engine.Core;
+using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.Scenes;
+using Zumi.Game.UI.Hud;
+using Zumi.Game.UI;
 
 namespace Zumi.Game;
 

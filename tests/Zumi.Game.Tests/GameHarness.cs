@@ -1,6 +1,7 @@
 using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Hosting;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Platform;
 using Zumi.Engine.Settings;
 using Zumi.Engine.Timing;

@@ -1,9 +1,9 @@
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework;
 using Zumi.Desktop.Graphics;
 using Zumi.Desktop.Hosting;
 using Zumi.Desktop.Text;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using NMatrix = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
 using EngineText = Zumi.Engine.UI.Text;

@@ -1,11 +1,16 @@
 using System.Numerics;
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Settings;
 using Zumi.Engine.Timing;
-using Zumi.Game;
+using Zumi.Game.Character;
 using Zumi.Game.Scenes;
+using Zumi.Game.UI.Hud;
+using Zumi.Game.UI;
+using Zumi.Game;
 using GameCharacter = Zumi.Game.Character.Character;
 
 namespace Zumi.Desktop.ContactSheets;

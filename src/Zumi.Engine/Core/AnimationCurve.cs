@@ -1,3 +1,4 @@
+
 namespace Zumi.Engine.Core;
 
 /// <summary>A value over time through keys, linear between them and held before the first and after the last.</summary>

@@ -1,3 +1,4 @@
+
 namespace Zumi.Engine.Core;
 
 /// <summary>A colour with straight (not premultiplied) alpha, components 0..1.</summary>

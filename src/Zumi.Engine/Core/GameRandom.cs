@@ -1,3 +1,4 @@
+
 namespace Zumi.Engine.Core;
 
 /// <summary>The runtime's random numbers; seeded in tests so a run repeats.</summary>

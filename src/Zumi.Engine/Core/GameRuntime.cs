@@ -2,6 +2,7 @@ using Zumi.Engine.Audio;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Platform;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Scenes;

@@ -1,3 +1,4 @@
+
 namespace Zumi.Engine.Core;
 
 /// <summary>Single-precision helpers with the rounding the game relies on (a half goes to the even neighbour).</summary>

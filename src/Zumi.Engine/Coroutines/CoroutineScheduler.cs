@@ -1,5 +1,6 @@
 using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Timing;
 
 namespace Zumi.Engine.Coroutines;

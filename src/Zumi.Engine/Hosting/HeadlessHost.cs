@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Platform;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Settings;

@@ -1,4 +1,5 @@
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 
 namespace Zumi.Engine.Rendering;

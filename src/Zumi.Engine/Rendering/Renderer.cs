@@ -1,4 +1,5 @@
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Rendering;
 

@@ -1,5 +1,6 @@
 using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Scenes;
 

@@ -1,5 +1,5 @@
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Tweens;
 

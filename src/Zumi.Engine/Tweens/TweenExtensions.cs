@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 
 namespace Zumi.Engine.Tweens;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zumi.Engine.Core;
 using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 
 namespace Zumi.Engine.UI;

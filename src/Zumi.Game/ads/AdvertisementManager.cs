@@ -1,5 +1,5 @@
-using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 
 namespace Zumi.Game.Ads;

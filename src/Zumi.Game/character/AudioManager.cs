@@ -1,5 +1,5 @@
 using Zumi.Engine.Audio;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Scenes;
 using Zumi.Game.Core;
 

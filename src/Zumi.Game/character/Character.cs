@@ -1,13 +1,15 @@
-using Zumi.Engine.Animation;
+using System.Numerics;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
 using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
 using Zumi.Engine.Rendering;
-using System.Numerics;
 using Zumi.Game.Core;
 using Zumi.Game.Rooms;
+using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Character;

@@ -1,5 +1,9 @@
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Core;
+using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Game.Core;
 
 namespace Zumi.Game.Character;

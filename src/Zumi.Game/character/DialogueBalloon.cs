@@ -1,6 +1,8 @@
-using Zumi.Engine.Animation;
-using Zumi.Engine.Coroutines;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Core;
+using Zumi.Engine.Coroutines;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 
 namespace Zumi.Game.Character;

@@ -1,8 +1,8 @@
 using Zumi.Engine.Audio;
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Character;
 

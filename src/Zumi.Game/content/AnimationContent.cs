@@ -1,4 +1,6 @@
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Data;
+using Zumi.Engine.Animation.Runtime;
+using Zumi.Engine.Input;
 
 namespace Zumi.Game.Content;
 

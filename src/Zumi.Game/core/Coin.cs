@@ -1,7 +1,8 @@
 using System.Numerics;
 using Zumi.Engine.Audio;
-using Zumi.Engine.Coroutines;
 using Zumi.Engine.Core;
+using Zumi.Engine.Coroutines;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Game.Core;
 

@@ -1,6 +1,7 @@
-using Zumi.Engine.Coroutines;
 using Zumi.Engine.Core;
-using Zumi.Game.UI;
+using Zumi.Engine.Coroutines;
+using Zumi.Engine.Objects;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Core;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 
 namespace Zumi.Game.Core;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Zumi.Engine.Core;
 using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Rooms;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Tweens;
 using Zumi.Engine.UI;
 using Zumi.Game.Shop;

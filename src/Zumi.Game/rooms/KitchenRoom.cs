@@ -1,6 +1,6 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Rooms;
 

@@ -1,15 +1,17 @@
 using System.Numerics;
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
-using Zumi.Engine.Coroutines;
 using Zumi.Engine.Core;
+using Zumi.Engine.Coroutines;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.Shop;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 using Pet = Zumi.Game.Character.Character;
 
 namespace Zumi.Game.Rooms;

@@ -1,7 +1,8 @@
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Settings;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 using Pet = Zumi.Game.Character.Character;
 
 namespace Zumi.Game.Rooms;

@@ -1,5 +1,8 @@
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Core;
+using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
 
 namespace Zumi.Game.Rooms;

@@ -1,4 +1,7 @@
 using Zumi.Engine.Scenes;
+using Zumi.Game.Rooms;
+using Zumi.Game.Shop;
+using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;
 

@@ -1,9 +1,12 @@
 using Zumi.Engine.Audio;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Game.Ads;
 using Zumi.Game.Character;
 using Zumi.Game.Content;
 using Zumi.Game.Core;
+using Zumi.Game.Shop;
+using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;

@@ -1,8 +1,12 @@
 using System.Numerics;
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 using Zumi.Game.Content;
+using Zumi.Game.Shop;
+using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
+using Zumi.Game.Rooms;
+using Zumi.Game.Shop;
+using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 
 namespace Zumi.Game.Shop;
@@ -19,8 +19,8 @@ public static class ClothingModel
             piece.AddComponent<ClothingPicture>().item = itemName;
             var renderer = piece.AddComponent<SpriteRenderer>();
             renderer.sprite = new Sprite(data.sprite) { Pivot = data.Pivot };
-            renderer.size = data.Size / Zumi.Engine.Animation.RigBuilder.PixelsPerUnit;
-            piece.transform.localPosition = new Vector3(data.Position / Zumi.Engine.Animation.RigBuilder.PixelsPerUnit, 0f);
+            renderer.size = data.Size / Zumi.Engine.Animation.Rig.RigBuilder.PixelsPerUnit;
+            piece.transform.localPosition = new Vector3(data.Position / Zumi.Engine.Animation.Rig.RigBuilder.PixelsPerUnit, 0f);
             equipmentizer.AddPiece(piece, data);
         }
         return model;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 
 namespace Zumi.Game.Shop;
@@ -70,7 +70,7 @@ public sealed class Equipmentizer : Component
             renderer.sortingOrder = (bone?.gameObject.GetComponent<SpriteRenderer>()?.sortingOrder ?? 0) + data.order;
     }
 
-    private const float RigScale = Zumi.Engine.Animation.RigBuilder.PixelsPerUnit;
+    private const float RigScale = Zumi.Engine.Animation.Rig.RigBuilder.PixelsPerUnit;
 
     private void IndexBones(Transform node, Dictionary<string, Transform> index)
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Zumi.Engine.Audio;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Scenes;
 using Zumi.Engine.Tweens;
 using Zumi.Engine.UI;

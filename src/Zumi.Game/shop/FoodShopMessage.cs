@@ -1,5 +1,5 @@
 using System.Numerics;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Tweens;
 using Zumi.Engine.UI;
 

@@ -1,4 +1,4 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 
 namespace Zumi.Game.Shop;

@@ -5,6 +5,7 @@ using Zumi.Engine.UI;
 using Zumi.Game.Core;
 using GameCharacter = Zumi.Game.Character.Character;
 using Zumi.Game.Character;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Game.Shop;
 
@@ -166,7 +167,7 @@ public sealed partial class WardrobeUtils : Component
         {
             Settings.SetInt(MainKey(OUTFIT), -1);
             if (GameCharacter.instance is { } pet)
-                pet.dressAnim = FirstModel(COSTUMES)?.GetComponent<Zumi.Engine.Animation.Animator>();
+                pet.dressAnim = FirstModel(COSTUMES)?.GetComponent<Zumi.Engine.Animation.Runtime.Animator>();
         }
         else if (g == OUTFIT)
             Settings.DeleteKey(MainKey(COSTUMES));

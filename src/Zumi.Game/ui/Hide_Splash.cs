@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Tweens;
 using Zumi.Engine.UI;

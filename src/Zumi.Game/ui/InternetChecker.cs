@@ -1,6 +1,6 @@
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Objects;
 using Zumi.Game.Core;
 
 namespace Zumi.Game.UI;

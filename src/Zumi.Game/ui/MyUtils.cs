@@ -1,6 +1,9 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Core;
+using Zumi.Engine.Input;
 using Zumi.Engine.Rendering;
 using Zumi.Game.Coloring;
 

@@ -1,4 +1,5 @@
 using Zumi.Engine.Core;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.UI;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Animation;
+using Zumi.Engine.Input;
 
 namespace Zumi.Game.UI;
 

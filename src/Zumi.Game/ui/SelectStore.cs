@@ -1,3 +1,4 @@
+
 namespace Zumi.Game.UI;
 
 /// <summary>Which store the rate and more-apps links lead to.</summary>

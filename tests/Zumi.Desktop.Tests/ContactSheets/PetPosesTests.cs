@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumi.Desktop.ContactSheets;
 using Zumi.Desktop.Tests.Support;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Desktop.Tests.ContactSheets;
 

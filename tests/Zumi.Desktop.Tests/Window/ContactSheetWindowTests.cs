@@ -1,7 +1,10 @@
 using SkiaSharp;
 using Zumi.Desktop.ContactSheets;
 using Zumi.Desktop.Tests.Support;
+using Zumi.Engine.Animation.Data;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Animation;
+using Zumi.Engine.Input;
 using Zumi.Engine.Rendering;
 
 namespace Zumi.Desktop.Tests.Window;

@@ -1,4 +1,5 @@
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Data;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Diagnostics;
 
 namespace Zumi.Engine.Tests.Animation;

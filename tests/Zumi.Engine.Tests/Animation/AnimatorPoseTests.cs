@@ -1,4 +1,7 @@
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Data;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
+using Zumi.Engine.Input;
 
 namespace Zumi.Engine.Tests.Animation;
 
@@ -172,7 +175,7 @@ public sealed class AnimatorPoseTests : IDisposable
     [Fact]
     public void The_parts_are_found_at_the_first_update_so_the_rig_may_be_built_after_the_animator()
     {
-        var pet = new Zumi.Engine.Core.GameObject("LatePet");
+        var pet = new Zumi.Engine.Objects.GameObject("LatePet");
         var animator = pet.AddComponent<Animator>();
         animator.controller = new RuntimeAnimatorController(PetFixture.Controller(), PetFixture.Clips);
         var parts = RigBuilder.Build(PetFixture.Rig, pet.transform);

@@ -1,6 +1,9 @@
-using Zumi.Engine.Animation;
-using Zumi.Engine.Coroutines;
+using Zumi.Engine.Animation.Data;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Core;
+using Zumi.Engine.Coroutines;
+using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Tests.Animation;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Data;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Core;
 using Zumi.Engine.Hosting;
+using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 
 namespace Zumi.Engine.Tests.Animation;

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation;
+using Zumi.Engine.Input;
 
 namespace Zumi.Engine.Tests.Animation;
 

@@ -1,6 +1,6 @@
-using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Hosting;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Tests.Core;
 

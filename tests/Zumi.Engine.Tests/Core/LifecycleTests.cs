@@ -1,5 +1,5 @@
-using Zumi.Engine.Core;
 using Zumi.Engine.Hosting;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Tests.Core;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
 using Zumi.Engine.Hosting;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Tests.UI;
 using Zumi.Engine.Tweens;
 

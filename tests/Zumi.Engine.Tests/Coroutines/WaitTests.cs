@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
 using Zumi.Engine.Hosting;
 using Zumi.Engine.Tests.Core;
 using Zumi.Engine.Tweens;

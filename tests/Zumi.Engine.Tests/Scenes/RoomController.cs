@@ -1,4 +1,4 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Tests.Scenes;
 

@@ -1,6 +1,6 @@
 using Zumi.Engine.Coroutines;
-using Zumi.Engine.Core;
 using Zumi.Engine.Hosting;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Scenes;
 using Zumi.Engine.Tests.Core;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Zumi.Engine.Core;
 using Zumi.Engine.Hosting;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Tests.Core;
 using Zumi.Engine.Tweens;

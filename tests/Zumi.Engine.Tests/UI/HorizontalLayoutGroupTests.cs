@@ -1,5 +1,4 @@
 using System.Numerics;
-using Zumi.Engine.Core;
 using Zumi.Engine.Hosting;
 using Zumi.Engine.Tests.Core;
 using Zumi.Engine.UI;

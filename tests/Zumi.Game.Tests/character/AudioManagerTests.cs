@@ -2,6 +2,8 @@ using Zumi.Engine.Scenes;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.Scenes;
+using Zumi.Game.UI.Hud;
+using Zumi.Game.UI;
 
 namespace Zumi.Game.Tests.Character;
 

@@ -1,9 +1,10 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Scenes;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.Rooms;
 using Zumi.Game.Scenes;
+using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 using Pet = Zumi.Game.Character.Character;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Core;
+using Zumi.Engine.Input;
 using Zumi.Engine.Rendering;
 using Pet = Zumi.Game.Character.Character;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
-using Zumi.Engine.Core;
+using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.Rooms;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 using Pet = Zumi.Game.Character.Character;
 
 namespace Zumi.Game.Tests.Character;

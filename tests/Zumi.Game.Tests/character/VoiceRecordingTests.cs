@@ -2,7 +2,7 @@ using Zumi.Engine.Audio;
 using Zumi.Engine.UI;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 using Pet = Zumi.Game.Character.Character;
 
 namespace Zumi.Game.Tests.Character;

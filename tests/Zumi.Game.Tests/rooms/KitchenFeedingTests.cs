@@ -1,7 +1,7 @@
 using System.Numerics;
 using Zumi.Game.Core;
 using Zumi.Game.Shop;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Tests.Rooms;
 
@@ -156,7 +156,7 @@ public class KitchenFeedingTests
         kitchen.Feed(3);
         kitchen.Game.Frames(2);
         Assert.Equal(0, kitchen.FoodObjects());
-        Assert.True(Zumi.Engine.Core.GameObject.Find("ButtonFoodShopNoMoreFood") is { activeInHierarchy: true });
+        Assert.True(Zumi.Engine.Objects.GameObject.Find("ButtonFoodShopNoMoreFood") is { activeInHierarchy: true });
     }
 
     public static TheoryData<string, Action<KitchenGame>> Blocked => new()

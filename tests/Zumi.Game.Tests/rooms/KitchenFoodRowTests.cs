@@ -1,6 +1,9 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Game.Core;
 using Zumi.Game.Scenes;
+using Zumi.Game.Shop;
+using Zumi.Game.UI.Hud;
+using Zumi.Game.UI;
 
 namespace Zumi.Game.Tests.Rooms;
 

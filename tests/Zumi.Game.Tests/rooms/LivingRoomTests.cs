@@ -1,10 +1,13 @@
 using System.Numerics;
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Core;
+using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Game.Core;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 using Pet = Zumi.Game.Character.Character;
 
 namespace Zumi.Game.Tests.Rooms;

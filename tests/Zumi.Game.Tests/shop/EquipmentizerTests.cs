@@ -1,4 +1,4 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Game.Core;
 using Zumi.Game.Shop;

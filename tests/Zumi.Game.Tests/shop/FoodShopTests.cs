@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Game.Core;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;

@@ -1,9 +1,11 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Scenes;
 using Zumi.Engine.UI;
+using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.Scenes;
 using Zumi.Game.Shop;
+using Zumi.Game.UI;
 
 namespace Zumi.Game.Tests.Shop;
 

@@ -1,4 +1,4 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Game.Core;
 using Zumi.Game.Shop;
 using static Zumi.Game.Tests.Shop.WardrobeFixture;
@@ -7,7 +7,7 @@ namespace Zumi.Game.Tests.Shop;
 
 public class WardrobeTests
 {
-    private static string Tab(string group) => Zumi.Game.Scenes.WardrobeScene.TabName(group);
+    private static string Tab(string group) => Zumi.Game.Shop.WardrobeScene.TabName(group);
 
     public static TheoryData<string, int, string[], int[], string> Paging => new()
     {

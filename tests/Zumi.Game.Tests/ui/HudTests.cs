@@ -1,9 +1,12 @@
-using Zumi.Engine.Animation;
+using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
-using Zumi.Engine.Core;
+using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
+using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Tests.UI;
@@ -199,8 +202,8 @@ public class HudTests
     public void Every_room_opens_from_every_room()
     {
         using var game = Room();
-        foreach (var from in Scenes.RoomStrip.Rooms)
-            foreach (var to in Scenes.RoomStrip.Rooms)
+        foreach (var from in Zumi.Game.UI.Hud.RoomStrip.Rooms)
+            foreach (var to in Zumi.Game.UI.Hud.RoomStrip.Rooms)
             {
                 if (from.scene == to.scene)
                     continue;

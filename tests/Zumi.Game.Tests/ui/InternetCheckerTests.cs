@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using System.Net;
 using System.Net.Sockets;
+using System.Net;
 using Zumi.Engine.Platform;
 using Zumi.Game.Core;
 using Zumi.Game.UI;

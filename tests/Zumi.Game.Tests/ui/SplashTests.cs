@@ -1,7 +1,6 @@
 using System.Numerics;
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
-using Zumi.Engine.UI;
 using Zumi.Game.Core;
 using Zumi.Game.UI;
 

@@ -1,4 +1,0 @@
-namespace Zumi.Engine.Animation;
-
-/// <summary>Keys of one property of one part, sorted by time. The path is a part name or a '/'-separated path under the animated object.</summary>
-public sealed record AnimationCurveData(string Path, AnimatedProperty Property, IReadOnlyList<AnimationKey> Keys);

@@ -1,6 +1,0 @@
-namespace Zumi.Engine.Animation;
-
-public sealed record AnimatorParameterData(string Name, AnimatorParameterType Type = AnimatorParameterType.Bool)
-{
-    public bool Default { get; init; }
-}

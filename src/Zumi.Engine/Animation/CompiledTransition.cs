@@ -1,4 +1,0 @@
-namespace Zumi.Engine.Animation;
-
-/// <summary>From (-1: any other state) to a state while a bool parameter has a value.</summary>
-internal readonly record struct CompiledTransition(int From, int To, int Parameter, bool Value, float Fade);

@@ -1,7 +1,0 @@
-namespace Zumi.Engine.Animation;
-
-public enum TouchShapeType
-{
-    Ellipse,
-    Rect,
-}
