@@ -34,6 +34,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private readonly SqliteParameter? _upsertKey, _upsertType, _upsertValue, _deleteKey;
     private readonly BatchHandle _batch;
     private int _batchDepth;
+    private bool _saveAfterBatch;
     private Timer? _retry;
     private string? _problem;
     private string? _notice;
@@ -258,8 +259,12 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             if (_batchDepth == 0)
                 return;
-            if (--_batchDepth == 0)
-                CommitOutsideBatch();
+            if (--_batchDepth > 0)
+                return;
+            if (_saveAfterBatch)
+                Save();
+            else
+                Commit();
         }
     }
 
@@ -272,6 +277,8 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     {
         lock (_gate)
         {
+            // Inside a batch the save waits for the batch's commit, or it would make half a purchase durable.
+            _saveAfterBatch = _batchDepth > 0;
             if (_disposed || DatabasePath is null || _batchDepth > 0 || !Commit())
                 return;
             try

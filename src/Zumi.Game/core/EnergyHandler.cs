@@ -65,6 +65,7 @@ public sealed class EnergyHandler : Component
             if (e.energyValueString == energyName)
                 e.energyValue = Clamp(e.energyValue + energyValue);
 
+        using var commit = Settings.Batch();
         Settings.SetString(energyName + "_Time", StoredTime.Encode(Clock.Now));
         Settings.SetFloat(energyName, Clamp(Settings.GetFloat(energyName) + energyValue));
     }
@@ -121,6 +122,7 @@ public sealed class EnergyHandler : Component
 
     private void DecayPass()
     {
+        using var commit = Settings.Batch();
         bool changed = false;
         foreach (var e in energyList)
         {

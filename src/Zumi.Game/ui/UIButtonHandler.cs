@@ -526,8 +526,11 @@ public sealed class UIButtonHandler : Component
             return;
         }
         ShowItemPurchasePanel("", false, "You successfully purchased " + displayName);
-        wallet.DecreaseCoins(item.price);
-        ItemPurchased(itemName);
+        using (Settings.Batch())
+        {
+            wallet.DecreaseCoins(item.price);
+            ItemPurchased(itemName);
+        }
     }
 
     public void ItemPurchased(string itemName)
@@ -600,10 +603,13 @@ public sealed class UIButtonHandler : Component
             ShowItemPurchasePanel("", false, rule.refusal);
             return;
         }
-        foreach (var need in rule.needs)
-            AddEnergy(need, ButtonOf(need), 100f);
-        XpLevel.instance?.IncreaseXpValue(rule.xp);
-        Settings.DeleteKey(Item.OwnershipKey(rule.potion));
+        using (Settings.Batch())
+        {
+            foreach (var need in rule.needs)
+                AddEnergy(need, ButtonOf(need), 100f);
+            XpLevel.instance?.IncreaseXpValue(rule.xp);
+            Settings.DeleteKey(Item.OwnershipKey(rule.potion));
+        }
         RemoveLocks();
     }
 
