@@ -20,8 +20,6 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     private const int SqliteFull = 13;
 
-    /// <summary>How often changes the disk refused are tried again, in real time.</summary>
-    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(5);
 
     private static readonly object[] TypeCodes = [(long)SettingType.Int, (long)SettingType.Float, (long)SettingType.String];
 
@@ -85,6 +83,9 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     /// fails that commit as the disk would. Tests use it to refuse a chosen write.
     /// </summary>
     public Action<string>? WriteFault { get; set; }
+
+    /// <summary>How often changes the disk refused are tried again, in real time.</summary>
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>The changes made since the last commit that reached the file (none while saving works).</summary>
     public int UnsavedChanges
