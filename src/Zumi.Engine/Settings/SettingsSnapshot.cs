@@ -7,17 +7,22 @@ namespace Zumi.Engine.Settings;
 /// private temporary folder and the copy is read, so neither a lock, a read-only file nor damage stops the
 /// reading, and SQLite's own recovery never touches the player's file.
 /// </summary>
-internal sealed class SettingsSnapshot
+public sealed class SettingsSnapshot
 {
     private SettingsSnapshot()
     {
     }
 
     /// <summary>Every row that reads sound, by key.</summary>
-    public Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
+    internal Dictionary<string, StoredValue> Values { get; } = new(StringComparer.Ordinal);
 
     /// <summary>The keys of rows that do not read sound (a value the table forbids, a type code of no known type).</summary>
     public List<string> Dropped { get; } = [];
+
+    /// <summary>Every row that reads sound, sorted by key (ordinal).</summary>
+    public IReadOnlyList<SettingEntry> Entries() =>
+        Values.Select(pair => new SettingEntry(pair.Key, pair.Value.Type, pair.Value.ToInvariantText()))
+            .OrderBy(entry => entry.Key, StringComparer.Ordinal).ToList();
 
     /// <summary>What is wrong with the file, or null when it is a sound settings database (or an empty one).</summary>
     public string? Damage { get; private set; }
