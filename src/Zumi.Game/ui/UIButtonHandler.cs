@@ -167,6 +167,10 @@ public sealed class UIButtonHandler : Component
             OnButton_Microphone();
         }
 
+        // Saving stopped working, or works again: said once, in the room the player is in.
+        if (Settings.TakeSaveNotice() is { } notice)
+            ShowItemPurchasePanel("", false, notice);
+
         ShowLoadingProgress();
     }
 
