@@ -18,19 +18,18 @@ internal static class SettingsDump
     {
         if (Directory.Exists(path))
             return Fail(errors, $"{path} is a folder, not a settings file");
-        var info = new FileInfo(path);
-        if (info.LinkTarget is { } target && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
-            return Fail(errors, $"{path} is a link to {target}, which does not exist");
-        // Nothing stored yet: say nothing rather than create a database just to read it.
-        if (!info.Exists)
-            return ExitCodes.Ok;
-
         SettingsSnapshot snapshot;
         try
         {
+            var info = new FileInfo(path);
+            if (info.LinkTarget is { } target && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+                return Fail(errors, $"{path} is a link to {target}, which does not exist");
+            // Nothing stored yet: say nothing rather than create a database just to read it.
+            if (!info.Exists)
+                return ExitCodes.Ok;
             snapshot = SettingsSnapshot.Read(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             return Fail(errors, $"cannot read {path} ({e.Message})");
         }

@@ -18,6 +18,19 @@ internal static class SettingsOpening
 
     public static SqliteSettingsStore Open(string databasePath)
     {
+        try
+        {
+            return TryOpen(databasePath);
+        }
+        catch (Exception e)
+        {
+            // A link that loops, a file that vanishes between two looks: nothing here may stop the game.
+            return SessionOnly(new Dictionary<string, StoredValue>(), SaveProblems.Unreadable, $"cannot open {databasePath} ({e.Message})");
+        }
+    }
+
+    private static SqliteSettingsStore TryOpen(string databasePath)
+    {
         string path;
         try
         {

@@ -64,6 +64,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
     [InlineData("mode 444", Outcome.PlayedReadOnly, "Coins Apple KitchenRoomEnergy petName")]
     [InlineData("directory", Outcome.FreshInMemory, "")]
     [InlineData("broken link", Outcome.FreshInMemory, "")]
+    [InlineData("link to itself", Outcome.FreshInMemory, "")]
     [InlineData("locked by another process", Outcome.PlayedReadOnly, "Coins Apple KitchenRoomEnergy petName")]
     public void Each_kind_of_save_is_met_as_it_deserves(string kind, Outcome outcome, string keptKeys)
     {
@@ -334,6 +335,9 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
                 break;
             case "broken link":
                 File.CreateSymbolicLink(path, Path.Combine(Path.GetDirectoryName(path)!, "gone", "settings.db"));
+                break;
+            case "link to itself":
+                File.CreateSymbolicLink(path, path);
                 break;
             case "locked by another process":
                 WriteGoodSave(path);
