@@ -280,7 +280,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         {
             // Inside a batch the save waits for the batch's commit, or it would make half a purchase durable.
             _saveAfterBatch = _batchDepth > 0;
-            if (_disposed || DatabasePath is null || _batchDepth > 0 || !Commit())
+            if (_disposed || _batchDepth > 0 || !Commit() || DatabasePath is null)
                 return;
             try
             {

@@ -29,6 +29,8 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
             foreach (string entry in Directory.GetFileSystemEntries(_folder.Path))
             {
                 if (!Directory.Exists(entry) && new FileInfo(entry).LinkTarget is null)
+                    ChangeAttributes("-i", entry);
+                if (!Directory.Exists(entry) && new FileInfo(entry).LinkTarget is null)
                     File.SetUnixFileMode(entry, UnixFileMode.UserRead | UnixFileMode.UserWrite);
             }
         }
@@ -62,6 +64,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
     [InlineData("one row of an unknown type", Outcome.SetAsideAndSalvaged, "Coins Apple KitchenRoomEnergy petName")]
     [InlineData("mode 000", Outcome.FreshInMemory, "")]
     [InlineData("mode 444", Outcome.PlayedReadOnly, "Coins Apple KitchenRoomEnergy petName")]
+    [InlineData("immutable", Outcome.PlayedReadOnly, "Coins Apple KitchenRoomEnergy petName")]
     [InlineData("directory", Outcome.FreshInMemory, "")]
     [InlineData("broken link", Outcome.FreshInMemory, "")]
     [InlineData("link to itself", Outcome.FreshInMemory, "")]
@@ -108,7 +111,7 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
             case Outcome.FreshInMemory:
                 Assert.Equal(kind switch
                 {
-                    "mode 444" => SaveProblems.ReadOnly,
+                    "mode 444" or "immutable" => SaveProblems.ReadOnly,
                     "locked by another process" => SaveProblems.InUse,
                     "directory" => SaveProblems.NoPlace,
                     _ => SaveProblems.Unreadable,
@@ -247,6 +250,24 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
         }
     }
 
+    private static bool ChangeAttributes(string change, string path)
+    {
+        try
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("chattr") { RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add(change);
+            start.ArgumentList.Add(path);
+            using var process = System.Diagnostics.Process.Start(start)!;
+            process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false; // no chattr here
+        }
+    }
+
     private static void WriteGoodSave(string path)
     {
         using var store = SqliteSettingsStore.Open(path);
@@ -329,6 +350,12 @@ public sealed class SettingsStoreRecoveryTests : IDisposable
             case "mode 444":
                 WriteGoodSave(path);
                 File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+                break;
+            case "immutable":
+                WriteGoodSave(path);
+                // Root may set the immutable flag; anyone else gets the nearest thing they can make, a read-only file.
+                if (!ChangeAttributes("+i", path))
+                    File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
                 break;
             case "directory":
                 Directory.CreateDirectory(path);

@@ -261,6 +261,20 @@ public sealed class SqliteSettingsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Save_tries_again_what_waits_in_a_store_in_memory_too()
+    {
+        using var store = SqliteSettingsStore.InMemory();
+        store.WriteFault = _ => throw new SqliteException("database or disk is full", 13);
+        store.SetInt("Coins", 5);
+        Assert.Equal(1, store.UnsavedChanges);
+
+        store.WriteFault = null;
+        store.Save();
+
+        Assert.Equal((0, (string?)null), (store.UnsavedChanges, store.SaveProblem));
+    }
+
+    [Fact]
     public void A_key_read_as_another_type_is_logged_once()
     {
         string key = "typed-" + Guid.NewGuid().ToString("N");
