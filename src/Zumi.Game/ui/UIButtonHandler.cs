@@ -530,11 +530,9 @@ public sealed class UIButtonHandler : Component
             return;
         }
         ShowItemPurchasePanel("", false, "You successfully purchased " + displayName);
-        using (Settings.Batch())
-        {
-            wallet.DecreaseCoins(item.price);
-            ItemPurchased(itemName);
-        }
+        using var commit = Settings.Batch();
+        wallet.DecreaseCoins(item.price);
+        ItemPurchased(itemName);
     }
 
     public void ItemPurchased(string itemName)
@@ -607,13 +605,11 @@ public sealed class UIButtonHandler : Component
             ShowItemPurchasePanel("", false, rule.refusal);
             return;
         }
-        using (Settings.Batch())
-        {
-            foreach (var need in rule.needs)
-                AddEnergy(need, ButtonOf(need), 100f);
-            XpLevel.instance?.IncreaseXpValue(rule.xp);
-            Settings.DeleteKey(Item.OwnershipKey(rule.potion));
-        }
+        using var commit = Settings.Batch();
+        foreach (var need in rule.needs)
+            AddEnergy(need, ButtonOf(need), 100f);
+        XpLevel.instance?.IncreaseXpValue(rule.xp);
+        Settings.DeleteKey(Item.OwnershipKey(rule.potion));
         RemoveLocks();
     }
 
