@@ -18,9 +18,10 @@ public sealed class GameHarness : IDisposable
     private readonly List<string> _log = new();
     private HeadlessHost? _host;
 
-    public GameHarness(int apiLevel = 34)
+    /// <param name="store">The store to play on (a file, a failing disk); an empty one in memory when none.</param>
+    public GameHarness(int apiLevel = 34, ISettingsStore? store = null)
     {
-        Store = SqliteSettingsStore.InMemory();
+        Store = store ?? SqliteSettingsStore.InMemory();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc));
         ApiLevel = apiLevel;
         Log.Written += OnLog;

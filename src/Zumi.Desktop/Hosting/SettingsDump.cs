@@ -7,27 +7,47 @@ namespace Zumi.Desktop.Hosting;
 /// <summary>
 /// --dump-settings: every stored key as key, type and value separated by tabs, one a line, sorted by key.
 /// Tabs, line breaks and backslashes inside keys and values are written as \t, \n, \r and \\ so a row stays a row.
+/// It only reads: a damaged, locked or unreadable save is left exactly as it is, what can be read is printed, and
+/// what is wrong goes to standard error with a failing exit code.
 /// </summary>
 internal static class SettingsDump
 {
-    public static int Run(HostOptions options, TextWriter output)
-    {
-        string path = DataFolder.SettingsPath(DataFolder.Resolve(options));
-        // Nothing stored yet: say nothing rather than create a database just to read it.
-        if (!File.Exists(path))
-            return ExitCodes.Ok;
+    public static int Run(HostOptions options, TextWriter output) => Run(DataFolder.SettingsPath(DataFolder.Resolve(options)), output, Console.Error);
 
-        using var store = SqliteSettingsStore.Open(path);
-        if (store.DatabasePath is null)
+    public static int Run(string path, TextWriter output, TextWriter errors)
+    {
+        if (Directory.Exists(path))
+            return Fail(errors, $"{path} is a folder, not a settings file");
+        SettingsSnapshot snapshot;
+        try
         {
-            Console.Error.WriteLine($"Zumi: cannot read the settings in {path} (is the game running?)");
-            return ExitCodes.Failed;
+            var info = new FileInfo(path);
+            if (info.LinkTarget is { } target && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
+                return Fail(errors, $"{path} is a link to {target}, which does not exist");
+            // Nothing stored yet: say nothing rather than create a database just to read it.
+            if (!info.Exists)
+                return ExitCodes.Ok;
+            snapshot = SettingsSnapshot.Read(path);
+        }
+        catch (Exception e)
+        {
+            return Fail(errors, $"cannot read {path} ({e.Message})");
         }
 
-        foreach (var entry in store.Entries())
+        foreach (var entry in snapshot.Entries())
             output.WriteLine(Row(entry));
         output.Flush();
-        return ExitCodes.Ok;
+        if (snapshot.Damage is null)
+            return ExitCodes.Ok;
+        string dropped = snapshot.Dropped.Count == 0 ? "" : "; rows not printed: " + string.Join(", ", snapshot.Dropped.Select(Escape));
+        return Fail(errors, $"{path} is damaged ({snapshot.Damage}); only the rows that read sound were printed{dropped}");
+    }
+
+    private static int Fail(TextWriter errors, string message)
+    {
+        errors.WriteLine($"Zumi: {message}. The file was left as it is.");
+        errors.Flush();
+        return ExitCodes.Failed;
     }
 
     public static string Row(SettingEntry entry) => $"{Escape(entry.Key)}\t{TypeName(entry.Type)}\t{Escape(entry.Value)}";

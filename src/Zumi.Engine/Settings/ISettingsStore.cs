@@ -21,4 +21,29 @@ public interface ISettingsStore
 
     /// <summary>Every stored entry, sorted by key (ordinal).</summary>
     IReadOnlyList<SettingEntry> Entries();
+
+    /// <summary>
+    /// Groups the writes made until the returned handle is disposed into one commit: a purchase's coins and what
+    /// was bought reach the disk together or not at all. Batches nest; the outermost one commits. Reads inside
+    /// see the writes at once.
+    /// </summary>
+    IDisposable Batch() => NoBatch.Instance;
+
+    /// <summary>Why changes cannot be kept right now, in words for the player; null while saving works.</summary>
+    string? SaveProblem => null;
+
+    /// <summary>
+    /// The next thing the player should be told about saving (that it stopped working and why, or that it works
+    /// again), handed out once; null when there is nothing new.
+    /// </summary>
+    string? TakeSaveNotice() => null;
+
+    private sealed class NoBatch : IDisposable
+    {
+        public static readonly NoBatch Instance = new();
+
+        public void Dispose()
+        {
+        }
+    }
 }

@@ -5,36 +5,43 @@ using Zumi.Engine.Diagnostics;
 namespace Zumi.Engine.Settings;
 
 /// <summary>
-/// The settings store on a SQLite database. Every write is its own committed transaction in WAL mode, so a crash
-/// or a killed process loses nothing written before it. All values are also held in memory, loaded at open and
-/// updated by every write, so reads never touch the disk; the database is held in exclusive locking mode, so no
-/// other process can change it behind that copy.
+/// The settings store on a SQLite database in WAL mode. All values are held in memory, loaded at open and updated by
+/// every write, so reads never touch the disk. A write outside a <see cref="Batch"/> is committed at once; inside
+/// one, the batch's writes are committed together when the outermost batch ends, so a killed process leaves the
+/// file with all of them or none. When the disk refuses a commit the changes wait in memory (reads see them) and are
+/// retried at the next write and every few seconds, all together, so the file only ever holds a state the game
+/// really had. The database is held in exclusive locking mode, so no other process can change it behind the copy
+/// in memory. Every operation may be called from the game's thread while the retry timer runs; one lock orders them.
 /// </summary>
 public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 {
     /// <summary>The database's name in the player's data folder.</summary>
     public const string FileName = "settings.db";
 
-    private const int SqliteCorrupt = 11, SqliteCantOpen = 14, SqliteNotADatabase = 26;
+    private const int SqliteFull = 13;
 
-    // A second running copy of the game holds the lock; give up on it soon rather than freeze the start.
-    private const int LockWaitSeconds = 2;
 
     private static readonly object[] TypeCodes = [(long)SettingType.Int, (long)SettingType.Float, (long)SettingType.String];
 
+    private readonly object _gate = new();
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _upsertKey, _upsertType, _upsertValue;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteParameter _deleteKey;
-    private readonly SqliteCommand _deleteAll;
-    private readonly SqliteCommand _checkpoint;
+    private readonly PendingChanges _pending = new();
+    private readonly HashSet<string> _wrongTypeLogged = new(StringComparer.Ordinal);
+    private readonly SqliteConnection? _connection;
+    private readonly SqliteCommand? _upsert, _delete, _deleteAll, _checkpoint, _begin, _commit;
+    private readonly SqliteParameter? _upsertKey, _upsertType, _upsertValue, _deleteKey;
+    private readonly BatchHandle _batch;
+    private int _batchDepth;
+    private bool _saveAfterBatch;
+    private Timer? _retry;
+    private string? _problem;
+    private string? _notice;
     private bool _disposed;
 
     // The connection is open and checked; an empty database gets its table here.
-    private SqliteSettingsStore(SqliteConnection connection, string? databasePath, bool hasSchema)
+    internal SqliteSettingsStore(SqliteConnection connection, string? databasePath, bool hasSchema)
     {
+        _batch = new BatchHandle(this);
         _connection = connection;
         DatabasePath = databasePath;
         if (hasSchema)
@@ -53,57 +60,69 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         _deleteKey = AddParameter(_delete, "$key");
         _deleteAll = Prepare("DELETE FROM settings;");
         _checkpoint = Prepare("PRAGMA wal_checkpoint(TRUNCATE);");
+        _begin = Prepare("BEGIN IMMEDIATE;");
+        _commit = Prepare("COMMIT;");
+        WriteFault = WriteFaults.FromEnvironment();
     }
 
-    /// <summary>The database file, or null when the store lives in memory only (tests, or a database that could not be used).</summary>
+    // A session that cannot keep its changes: the values are played from memory and the player is told why.
+    private SqliteSettingsStore(IReadOnlyDictionary<string, StoredValue> values, string problem)
+    {
+        _batch = new BatchHandle(this);
+        foreach (var (key, value) in values)
+            _values[key] = value;
+        _problem = problem;
+        _notice = problem;
+    }
+
+    /// <summary>The database file the changes are kept in, or null when they are kept in memory only.</summary>
     public string? DatabasePath { get; }
 
     /// <summary>
-    /// Opens the database at <paramref name="databasePath"/>, creating it and its folder when missing. A damaged
-    /// database is set aside and a fresh one started; when no file can be used at all the store keeps the
-    /// settings in memory for this session. Never throws.
+    /// Called with each key just before a commit writes its row ("*" for deleting all rows); an exception it throws
+    /// fails that commit as the disk would. Tests use it to refuse a chosen write.
     /// </summary>
-    public static SqliteSettingsStore Open(string databasePath)
+    public Action<string>? WriteFault { get; set; }
+
+    /// <summary>How often changes the disk refused are tried again, in real time.</summary>
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>The changes made since the last commit that reached the file (none while saving works).</summary>
+    public int UnsavedChanges
     {
-        string path;
-        try
+        get
         {
-            path = Path.GetFullPath(databasePath);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            lock (_gate)
+                return _pending.Count;
         }
-        catch (Exception e)
-        {
-            Log.Error($"Settings: cannot use the folder of {databasePath} ({e.Message}); settings are kept for this session only.");
-            return InMemory();
-        }
-
-        var store = TryOpenFile(path, out bool damaged, out string problem);
-        if (store is not null)
-            return store;
-        if (!damaged)
-        {
-            Log.Error($"Settings: cannot open {path} ({problem}); settings are kept for this session only.");
-            return InMemory();
-        }
-
-        string aside;
-        try
-        {
-            aside = DamagedDatabase.SetAside(path, DateTime.UtcNow);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Settings: {path} is damaged ({problem}) and cannot be set aside ({e.Message}); settings are kept for this session only.");
-            return InMemory();
-        }
-
-        Log.Warning($"Settings: {path} is damaged ({problem}); it was moved to {aside} and a fresh database started.");
-        store = TryOpenFile(path, out _, out problem);
-        if (store is not null)
-            return store;
-        Log.Error($"Settings: cannot start a fresh database at {path} ({problem}); settings are kept for this session only.");
-        return InMemory();
     }
+
+    public string? SaveProblem
+    {
+        get
+        {
+            lock (_gate)
+                return _problem;
+        }
+    }
+
+    public string? TakeSaveNotice()
+    {
+        lock (_gate)
+        {
+            string? notice = _notice;
+            _notice = null;
+            return notice;
+        }
+    }
+
+    /// <summary>
+    /// Opens the database at <paramref name="databasePath"/>, creating it and its folder when missing. Only a file
+    /// shown to be damaged is set aside, and the rows of it that read sound start the fresh database; a file that
+    /// can be read but not written is played read-only; with no usable file at all the settings live in memory for
+    /// this session. Whenever changes cannot be kept, <see cref="SaveProblem"/> says why. Never throws.
+    /// </summary>
+    public static SqliteSettingsStore Open(string databasePath) => SettingsOpening.Open(databasePath);
 
     /// <summary>A store in memory only, for tests; it starts empty.</summary>
     public static SqliteSettingsStore InMemory()
@@ -117,77 +136,27 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
         return new SqliteSettingsStore(connection, null, hasSchema: false);
     }
 
-    private static SqliteSettingsStore? TryOpenFile(string path, out bool damaged, out string problem)
+    internal static SqliteSettingsStore SessionOnly(IReadOnlyDictionary<string, StoredValue> values, string problem) =>
+        new(values, problem);
+
+    /// <summary>Writes rows carried over from a damaged file, in one commit.</summary>
+    internal void Import(IReadOnlyDictionary<string, StoredValue> values)
     {
-        damaged = false;
-        problem = "";
-        SqliteConnection? connection = null;
-        try
+        lock (_gate)
         {
-            // No pooling: closing must really close the file, so it can be set aside or opened again.
-            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            foreach (var (key, value) in values)
             {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadWriteCreate,
-                Pooling = false,
-                DefaultTimeout = LockWaitSeconds,
-            }.ToString());
-            connection.Open();
-            // Exclusive before WAL: the WAL index then lives in this process's memory and no -shm file is used.
-            SettingsSchema.Text(connection, "PRAGMA locking_mode = EXCLUSIVE;");
-            // Checked before anything is written, so a foreign or damaged file is set aside as it was found.
-            bool hasSchema = SettingsSchema.Check(connection);
-            string journal = SettingsSchema.Text(connection, "PRAGMA journal_mode = WAL;");
-            if (journal != "wal")
-                Log.Warning($"Settings: {path} runs in journal mode '{journal}' instead of WAL.");
-            // A commit in WAL mode with NORMAL reaches the OS at once (a killed process loses nothing); only a
-            // power cut can take commits since the last sync, which Save() closes with a checkpoint.
-            SettingsSchema.Text(connection, "PRAGMA synchronous = NORMAL;");
-            return new SqliteSettingsStore(connection, path, hasSchema);
-        }
-        catch (Exception e)
-        {
-            problem = e.Message;
-            damaged = IsDamage(e, path);
-            if (connection is not null)
-                CloseAsFound(connection);
-            return null;
+                _values[key] = value;
+                _pending.Set(key, value);
+            }
+
+            Commit();
         }
     }
-
-    // SQLite would checkpoint the WAL into the database and delete it as the last connection closes; a file that
-    // failed its checks goes aside untouched instead, WAL and all.
-    private static void CloseAsFound(SqliteConnection connection)
-    {
-        try
-        {
-            if (connection.Handle is { } handle)
-                raw.sqlite3_db_config(handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
-            connection.Dispose();
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"Settings: closing {connection.DataSource} after a failed open: {e.Message}");
-        }
-    }
-
-    // Anything else (a file locked by another running copy, a failing disk) leaves the file alone: setting a
-    // healthy database aside would lose the pet.
-    private static bool IsDamage(Exception e, string path) => e switch
-    {
-        InvalidDataException => true,
-        SqliteException sqlite => (sqlite.SqliteErrorCode & 0xFF) switch
-        {
-            SqliteCorrupt or SqliteNotADatabase => true,
-            SqliteCantOpen => File.Exists(path),
-            _ => false,
-        },
-        _ => false,
-    };
 
     private void Load()
     {
-        using var command = _connection.CreateCommand();
+        using var command = _connection!.CreateCommand();
         command.CommandText = "SELECT key, type, value FROM settings;";
         using var reader = command.ExecuteReader();
         while (reader.Read())
@@ -200,7 +169,7 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     // Compiled once; the command keeps the statement, so each call only binds and steps it.
     private SqliteCommand Prepare(string sql)
     {
-        var command = _connection.CreateCommand();
+        var command = _connection!.CreateCommand();
         command.CommandText = sql;
         command.Prepare();
         return command;
@@ -222,7 +191,19 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
     private bool TryGet(string key, SettingType type, out StoredValue value)
     {
         value = default;
-        return key is not null && _values.TryGetValue(key, out value) && value.Type == type;
+        if (key is null)
+            return false;
+        lock (_gate)
+        {
+            if (!_values.TryGetValue(key, out value))
+                return false;
+            if (value.Type == type)
+                return true;
+            // Stored files rely on the default here, but a key read as two types is usually a slip worth seeing.
+            if (_wrongTypeLogged.Add(key))
+                Log.Warning($"Settings: '{key}' holds a {value.Type} and was read as a {type}; it reads as the default.");
+            return false;
+        }
     }
 
     public void SetInt(string key, int value) => Write(key, StoredValue.OfInt(value));
@@ -231,54 +212,101 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
 
     public void SetString(string key, string value) => Write(key, StoredValue.OfString(value ?? ""));
 
-    public bool HasKey(string key) => key is not null && _values.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        if (key is null)
+            return false;
+        lock (_gate)
+            return _values.ContainsKey(key);
+    }
 
     public void DeleteKey(string key)
     {
-        if (key is null || !_values.Remove(key))
+        if (key is null)
             return;
-        _deleteKey.Value = key;
-        Execute(_delete, key, "delete");
+        lock (_gate)
+        {
+            if (!_values.Remove(key))
+                return;
+            if (!Writable($"delete '{key}'"))
+                return;
+            _pending.Delete(key);
+            CommitOutsideBatch();
+        }
     }
 
     public void DeleteAll()
     {
-        _values.Clear();
-        Execute(_deleteAll, null, "delete all settings");
+        lock (_gate)
+        {
+            _values.Clear();
+            if (!Writable("delete all settings"))
+                return;
+            _pending.DeleteAll();
+            CommitOutsideBatch();
+        }
+    }
+
+    public IDisposable Batch()
+    {
+        lock (_gate)
+            _batchDepth++;
+        return _batch;
+    }
+
+    private void EndBatch()
+    {
+        lock (_gate)
+        {
+            if (_batchDepth == 0)
+                return;
+            if (--_batchDepth > 0)
+                return;
+            if (_saveAfterBatch)
+                Save();
+            else
+                Commit();
+        }
     }
 
     /// <summary>
-    /// Writes are already committed; a full checkpoint makes them durable against a power cut as well: SQLite syncs
-    /// the WAL, copies it into the database file and syncs that. Cheaper than syncing on every write, which would
-    /// cost a disk flush per coin; TRUNCATE also keeps the WAL from growing over a long session.
+    /// Commits what waits, then a full checkpoint makes it durable against a power cut as well: SQLite syncs the WAL,
+    /// copies it into the database file and syncs that. Cheaper than syncing on every write, which would cost a disk
+    /// flush per coin; TRUNCATE also keeps the WAL from growing over a long session.
     /// </summary>
     public void Save()
     {
-        if (_disposed || DatabasePath is null)
-            return;
-        try
+        lock (_gate)
         {
-            using var reader = _checkpoint.ExecuteReader();
-            if (reader.Read() && reader.GetInt64(0) != 0)
-                Log.Warning($"Settings: the checkpoint of {DatabasePath} could not finish; it is retried at the next save.");
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Settings: cannot save {DatabasePath} ({e.Message}).");
+            // Inside a batch the save waits for the batch's commit, or it would make half a purchase durable.
+            _saveAfterBatch = _batchDepth > 0;
+            if (_disposed || _batchDepth > 0 || !Commit() || DatabasePath is null)
+                return;
+            try
+            {
+                using var reader = _checkpoint!.ExecuteReader();
+                if (reader.Read() && reader.GetInt64(0) != 0)
+                    Log.Warning($"Settings: the checkpoint of {DatabasePath} could not finish; it is retried at the next save.");
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Settings: cannot save {DatabasePath} ({e.Message}).");
+            }
         }
     }
 
     public IReadOnlyList<SettingEntry> Entries()
     {
-        var entries = new List<SettingEntry>(_values.Count);
-        foreach (var (key, value) in _values)
-            entries.Add(new SettingEntry(key, value.Type, value.ToInvariantText()));
-        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return entries;
+        lock (_gate)
+        {
+            var entries = new List<SettingEntry>(_values.Count);
+            foreach (var (key, value) in _values)
+                entries.Add(new SettingEntry(key, value.Type, value.ToInvariantText()));
+            entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+            return entries;
+        }
     }
 
-    // The value is kept in memory even when the disk refuses it, so the session stays consistent (coins spent stay
-    // spent); the log says it will not outlive the session.
     private void Write(string key, StoredValue value)
     {
         if (key is null)
@@ -287,53 +315,167 @@ public sealed class SqliteSettingsStore : ISettingsStore, IDisposable
             return;
         }
 
-        _values[key] = value;
-        _upsertKey.Value = key;
-        _upsertType.Value = TypeCodes[(int)value.Type];
-        _upsertValue.Value = value.ToDatabaseValue();
-        Execute(_upsert, key, "write");
+        lock (_gate)
+        {
+            _values[key] = value;
+            if (!Writable($"write '{key}'"))
+                return;
+            _pending.Set(key, value);
+            CommitOutsideBatch();
+        }
     }
 
-    private void Execute(SqliteCommand command, string? key, string what)
+    // A closed store, or a session that cannot keep changes, still plays them from memory.
+    private bool Writable(string what)
     {
         if (_disposed)
         {
-            Log.Error($"Settings: cannot {Describe(what, key)}: the store is closed; the change lasts this session only.");
-            return;
+            Log.Error($"Settings: cannot {what}: the store is closed; the change lasts this session only.");
+            return false;
         }
 
+        return _connection is not null;
+    }
+
+    private void CommitOutsideBatch()
+    {
+        if (_batchDepth == 0)
+            Commit();
+    }
+
+    // Writes everything that waits in one transaction; on failure nothing of it reaches the file and all of it waits
+    // for the next try. Returns whether nothing waits any more.
+    private bool Commit()
+    {
+        if (_pending.IsEmpty)
+            return true;
+        if (_disposed || _connection is null)
+            return false;
         try
         {
-            command.ExecuteNonQuery();
+            _begin!.ExecuteNonQuery();
+            if (_pending.ClearFirst)
+            {
+                WriteFault?.Invoke("*");
+                _deleteAll!.ExecuteNonQuery();
+            }
+
+            foreach (var (key, value) in _pending.Changes)
+            {
+                WriteFault?.Invoke(key);
+                if (value is { } stored)
+                {
+                    _upsertKey!.Value = key;
+                    _upsertType!.Value = TypeCodes[(int)stored.Type];
+                    _upsertValue!.Value = stored.ToDatabaseValue();
+                    _upsert!.ExecuteNonQuery();
+                }
+                else
+                {
+                    _deleteKey!.Value = key;
+                    _delete!.ExecuteNonQuery();
+                }
+            }
+
+            _commit!.ExecuteNonQuery();
         }
         catch (Exception e)
         {
-            Log.Error($"Settings: cannot {Describe(what, key)} in {DatabasePath ?? "memory"} ({e.Message}); the change lasts this session only.");
+            RollBack();
+            Refused(e);
+            return false;
+        }
+
+        _pending.Clear();
+        if (_problem is not null)
+        {
+            Log.Info($"Settings: saving to {DatabasePath ?? "memory"} works again; every waiting change is kept.");
+            _problem = null;
+            _notice = SaveProblems.SavingAgain;
+        }
+
+        _retry?.Change(Timeout.Infinite, Timeout.Infinite);
+        return true;
+    }
+
+    private void RollBack()
+    {
+        try
+        {
+            // SQLite may have ended the transaction itself (a full disk rolls back on its own).
+            if (_connection!.Handle is { } handle && raw.sqlite3_get_autocommit(handle) == 0)
+            {
+                using var rollback = _connection.CreateCommand();
+                rollback.CommandText = "ROLLBACK;";
+                rollback.ExecuteNonQuery();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"Settings: rolling back a failed commit to {DatabasePath ?? "memory"}: {e.Message}");
         }
     }
 
-    private static string Describe(string what, string? key) => key is null ? what : $"{what} '{key}'";
+    private void Refused(Exception e)
+    {
+        bool full = e is SqliteException sqlite && (sqlite.SqliteErrorCode & 0xFF) == SqliteFull;
+        string problem = full ? SaveProblems.DiskFull : SaveProblems.CannotWrite;
+        // Said once per spell of trouble; the log line names what waits so a lost session can be traced.
+        if (_problem != problem)
+        {
+            _problem = problem;
+            _notice = problem;
+            Log.Error($"Settings: cannot commit to {DatabasePath ?? "memory"} ({e.Message}); {_pending.Count} change(s) wait in memory and are retried: {_pending.Describe()}.");
+        }
 
-    /// <summary>Closes the database; SQLite checkpoints the WAL into the file as it closes.</summary>
+        _retry ??= new Timer(static state => ((SqliteSettingsStore)state!).RetryFromTimer(), this, Timeout.Infinite, Timeout.Infinite);
+        _retry.Change(RetryInterval, RetryInterval);
+    }
+
+    private void RetryFromTimer()
+    {
+        lock (_gate)
+        {
+            if (!_disposed && _batchDepth == 0)
+                Commit();
+        }
+    }
+
+    /// <summary>Commits what waits and closes the database; SQLite checkpoints the WAL into the file as it closes.</summary>
     public void Dispose()
     {
-        if (_disposed)
-            return;
-        _disposed = true;
-        try
+        lock (_gate)
         {
-            _upsert.Dispose();
-            _delete.Dispose();
-            _deleteAll.Dispose();
-            _checkpoint.Dispose();
-            _connection.Dispose();
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Settings: closing {DatabasePath ?? "the in-memory store"} failed ({e.Message}).");
+            if (_disposed)
+                return;
+            _batchDepth = 0;
+            if (!Commit())
+                Log.Error($"Settings: {_pending.Count} change(s) could not be saved to {DatabasePath ?? "memory"} and are lost: {_pending.Describe()}.");
+            _disposed = true;
+            _retry?.Dispose();
+            try
+            {
+                _upsert?.Dispose();
+                _delete?.Dispose();
+                _deleteAll?.Dispose();
+                _checkpoint?.Dispose();
+                _begin?.Dispose();
+                _commit?.Dispose();
+                _connection?.Dispose();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Settings: closing {DatabasePath ?? "the in-memory store"} failed ({e.Message}).");
+            }
         }
     }
 
     /// <summary>The open connection, for tests that need to make the disk misbehave.</summary>
-    internal SqliteConnection Connection => _connection;
+    internal SqliteConnection Connection => _connection ?? throw new InvalidOperationException("This store has no database.");
+
+    // One handle serves every batch: ending a batch only counts the depth down.
+    private sealed class BatchHandle(SqliteSettingsStore store) : IDisposable
+    {
+        public void Dispose() => store.EndBatch();
+    }
 }

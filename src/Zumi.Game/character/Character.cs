@@ -285,6 +285,7 @@ public sealed class Character : Component
         if (audio != null)
             PlayCharacterSound(audio.tickling, 0f);
         yield return new WaitForSeconds(audio?.tickling.length ?? 0f);
+        using var commit = Settings.Batch();
         if (Settings.GetFloat(Constants.LIVINGROOM_ENERGY) < 95f)
         {
             Wallet.instance?.IncreaseCoins(5, Wallet.instance.coinStartPosition);

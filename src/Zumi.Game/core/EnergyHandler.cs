@@ -38,6 +38,8 @@ public sealed class EnergyHandler : Component
         }
         s_instance = this;
         GameObject.DontDestroyOnLoad(gameObject);
+        // Before any scene reads them: garbage from a damaged or hand-edited save is made sound and stored so.
+        Wallet.RepairBalance(Settings);
 
         AddRecord(Constants.LIVINGROOM_ENERGY, 2);
         AddRecord(Constants.BEDROOM_ENERGY, 1);
@@ -53,11 +55,26 @@ public sealed class EnergyHandler : Component
     private void AddRecord(string key, int minutes)
     {
         var now = Clock.Now;
-        var stamp = Settings.GetString(key + "_Time", StoredTime.Encode(now));
+        string timeKey = key + "_Time";
+        var stamp = Settings.GetString(timeKey, StoredTime.Encode(now));
         if (!StoredTime.TryDecode(stamp, out var date))
             date = now;
-        energyList.Add(new Energy(key, TimeSpan.FromMinutes(minutes), Settings.GetFloat(key, DefaultNeed), date));
+        // A clock that was once set ahead must not freeze the need until that date.
+        if (date > now)
+        {
+            date = now;
+            Settings.SetString(timeKey, StoredTime.Encode(now));
+        }
+
+        float stored = Settings.GetFloat(key, DefaultNeed);
+        float need = SoundNeed(stored);
+        if (!(need == stored))
+            Settings.SetFloat(key, need);
+        energyList.Add(new Energy(key, TimeSpan.FromMinutes(minutes), need, date));
     }
+
+    /// <summary>A stored need as the game can show it: NaN as a missing need, anything else within 0..100.</summary>
+    public static float SoundNeed(float stored) => float.IsNaN(stored) ? DefaultNeed : Math.Clamp(stored, 0f, 100f);
 
     /// <summary>Changes one need by the amount (negative lowers it) and keeps the stored value within 0..100.</summary>
     public void AddEnergy(string energyName, float energyValue)
@@ -66,6 +83,7 @@ public sealed class EnergyHandler : Component
             if (e.energyValueString == energyName)
                 e.energyValue = Clamp(e.energyValue + energyValue);
 
+        using var commit = Settings.Batch();
         Settings.SetString(energyName + "_Time", StoredTime.Encode(Clock.Now));
         Settings.SetFloat(energyName, Clamp(Settings.GetFloat(energyName) + energyValue));
     }
@@ -122,6 +140,7 @@ public sealed class EnergyHandler : Component
 
     private void DecayPass()
     {
+        using var commit = Settings.Batch();
         bool changed = false;
         foreach (var e in energyList)
         {

@@ -55,6 +55,13 @@ public sealed class Wallet : Component
 
     public int GetAmount() => Settings.GetInt(Constants.COINS);
 
+    /// <summary>A balance below nothing (a damaged or hand-edited save) is stored as none.</summary>
+    public static void RepairBalance(Zumi.Engine.Settings.ISettingsStore settings)
+    {
+        if (settings.GetInt(Constants.COINS) < 0)
+            settings.SetInt(Constants.COINS, 0);
+    }
+
     public void UpdateUI()
     {
         if (coinText != null)

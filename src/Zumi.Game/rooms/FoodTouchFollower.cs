@@ -131,6 +131,7 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
         var pet = Pet;
         if (Settings.GetFloat(Constants.KITCHENROOM_ENERGY) < 100f)
         {
+            using var commit = Settings.Batch();
             didEat = true;
             pet?.ChangeLayerState(false);
             var foodObject = transform.parent!.gameObject;

@@ -57,6 +57,7 @@ public sealed record RoomAction(string need, string refusal, int needMin, int ne
     /// </summary>
     public void PayOut(UIButtonHandler hud, GameObject? roomButton, ISettingsStore settings, GameRandom random)
     {
+        using var commit = settings.Batch();
         if (settings.GetFloat(need) < FullNeed)
         {
             if (Wallet.instance is { } wallet)

@@ -199,6 +199,7 @@ public sealed class FoodShop : Component
             ShowMessage("You don't have enough coins to buy " + food.foodName);
             return;
         }
+        using var commit = Settings.Batch();
         Settings.SetInt(Constants.COINS, coins - food.price);
         ShowCoins();
         Settings.SetInt(food.foodName, Settings.GetInt(food.foodName) + 1);

@@ -153,6 +153,7 @@ public sealed partial class WardrobeUtils : Component
     {
         if (PlayerLevel < currentRequiredLevel)
             return;
+        using var commit = Settings.Batch();
         int k = clothCounter;
         string g = currentObject;
         string bought = BoughtKey(g, k);

@@ -18,19 +18,9 @@ public sealed class SettingsCrashTests : IDisposable
     public async Task A_killed_writer_loses_no_write_it_reported()
     {
         using var guard = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            StandardOutputEncoding = Encoding.UTF8,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(CrashWriterPath());
-        start.ArgumentList.Add(_folder.DatabasePath);
-
         var reported = new List<string>();
         string errors;
-        using (var writer = Process.Start(start)!)
+        using (var writer = CrashWriter.Start(null, _folder.DatabasePath))
         {
             var errorsRead = writer.StandardError.ReadToEndAsync(guard.Token);
             var enough = new TaskCompletionSource();
@@ -94,24 +84,50 @@ public sealed class SettingsCrashTests : IDisposable
         Assert.InRange(store.GetInt("progress", -1), last, int.MaxValue);
     }
 
-    // The writer is built beside this project (it is a project reference) with the same configuration and framework.
-    private static string CrashWriterPath()
+    // A purchase writes the coins and then the food's stock. Killed as the commit reaches either row, the file must
+    // hold neither; left alone, both. "stock" stands for the food's own key.
+    [Theory]
+    [InlineData("Coins", false)]
+    [InlineData("stock", false)]
+    [InlineData(null, true)]
+    public async Task A_purchase_killed_between_its_writes_leaves_coins_and_stock_both_old(string? killAt, bool bought)
     {
-        var output = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = output.Name;
-        string configuration = output.Parent!.Name;
-        string tests = output.Parent.Parent!.Parent!.Parent!.FullName;
-        string path = Path.Combine(tests, "Zumi.SettingsCrashWriter", "bin", configuration, framework, "Zumi.SettingsCrashWriter.dll");
-        Assert.True(File.Exists(path), $"the crash writer is not built at {path}");
-        return path;
+        using var guard = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        string[] food = (await Output(CrashWriter.Start(null, "first-baby-food"), guard.Token)).Trim().Split('\t');
+        (string foodKey, int price) = (food[0], int.Parse(food[1], CultureInfo.InvariantCulture));
+        using (var seed = SqliteSettingsStore.Open(_folder.DatabasePath))
+        {
+            seed.SetInt("Coins", 100);
+            seed.SetInt(foodKey, 2);
+        }
+
+        var environment = new Dictionary<string, string>();
+        if (killAt is not null)
+            environment[WriteFaults.KillAtWriteVariable] = killAt == "stock" ? foodKey : killAt;
+        using var buyer = CrashWriter.Start(environment, "buy-food", _folder.DatabasePath);
+        string output = await Output(buyer, guard.Token);
+
+        if (bought)
+        {
+            Assert.Equal(0, buyer.ExitCode);
+            Assert.Equal($"bought coins={100 - price}", output.Trim());
+        }
+        else if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(128 + 9, buyer.ExitCode); // killed by the hook, not an exit of its own
+        }
+
+        Assert.Equal("ok", DatabaseFile.IntegrityCheck(_folder.DatabasePath));
+        using var store = SqliteSettingsStore.Open(_folder.DatabasePath);
+        Assert.Equal(bought ? (100 - price, 3) : (100, 2), (store.GetInt("Coins"), store.GetInt(foodKey)));
     }
 
-    private static string DotnetHost()
+    private static async Task<string> Output(Process process, CancellationToken token)
     {
-        string? host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-            return host;
-        string? self = Environment.ProcessPath;
-        return self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        var errors = process.StandardError.ReadToEndAsync(token);
+        string output = await process.StandardOutput.ReadToEndAsync(token);
+        await process.WaitForExitAsync(token);
+        Assert.True(process.ExitCode is 0 or 128 + 9, $"exit {process.ExitCode}: {output} {await errors}");
+        return output;
     }
 }

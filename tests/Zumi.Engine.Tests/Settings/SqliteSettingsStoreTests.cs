@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Data.Sqlite;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Settings;
 
@@ -188,8 +189,9 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         Assert.Equal(120, after.GetInt("coins"));
     }
 
+    // The database may not grow past its size now: SQLite answers "database or disk is full", as a full disk does.
     [Fact]
-    public void A_write_the_disk_refuses_is_logged_and_the_game_goes_on()
+    public void A_full_disk_is_said_once_and_the_waiting_changes_all_land_when_space_returns()
     {
         string key = "refused-" + Guid.NewGuid().ToString("N");
         string big = new('x', 200_000);
@@ -197,22 +199,94 @@ public sealed class SqliteSettingsStoreTests : IDisposable
         using (var store = SqliteSettingsStore.Open(_folder.DatabasePath))
         {
             store.SetString(key, "before");
-            using (var command = store.Connection.CreateCommand())
-            {
-                command.CommandText = "PRAGMA max_page_count = " + SettingsSchema.Text(store.Connection, "PRAGMA page_count;");
-                command.ExecuteNonQuery();
-            }
+            string pages = SettingsSchema.Text(store.Connection, "PRAGMA page_count;");
+            SettingsSchema.Text(store.Connection, "PRAGMA max_page_count = " + pages + ";");
 
             store.SetString(key, big);
-
-            Assert.Contains(log.At(LogLevel.Error), line => line.Contains("write", StringComparison.Ordinal));
-            Assert.Equal(big, store.GetString(key));
             store.SetInt("small", 1);
+
+            Assert.Equal(SaveProblems.DiskFull, store.SaveProblem);
+            Assert.Equal("Zumi can't save right now: the disk is full", store.TakeSaveNotice());
+            Assert.Null(store.TakeSaveNotice());
+            Assert.Single(log.At(LogLevel.Error));
+            Assert.Equal(big, store.GetString(key));
+            Assert.Equal(1, store.GetInt("small"));
+            Assert.Equal(2, store.UnsavedChanges);
+            using (var onDisk = _folder.OpenCopy(withWal: true))
+                Assert.Equal(("before", false), (onDisk.GetString(key), onDisk.HasKey("small")));
+
+            SettingsSchema.Text(store.Connection, "PRAGMA max_page_count = 1000000;");
+            store.SetInt("after", 2);
+
+            Assert.Null(store.SaveProblem);
+            Assert.Equal(SaveProblems.SavingAgain, store.TakeSaveNotice());
+            Assert.Equal(0, store.UnsavedChanges);
         }
 
         using var reopened = SqliteSettingsStore.Open(_folder.DatabasePath);
-        Assert.Equal("before", reopened.GetString(key));
-        Assert.Equal(1, reopened.GetInt("small"));
+        Assert.Equal((big, 1, 2), (reopened.GetString(key), reopened.GetInt("small"), reopened.GetInt("after")));
+    }
+
+    [Fact]
+    public void Waiting_changes_are_retried_by_the_clock_without_another_write()
+    {
+        using var store = SqliteSettingsStore.Open(_folder.DatabasePath);
+        store.RetryInterval = TimeSpan.FromMilliseconds(20);
+        bool full = true;
+        store.WriteFault = _ =>
+        {
+            if (Volatile.Read(ref full))
+                throw new SqliteException("database or disk is full", 13);
+        };
+
+        store.SetInt("Coins", 95);
+        Assert.Equal(SaveProblems.DiskFull, store.SaveProblem);
+        Volatile.Write(ref full, false);
+
+        Assert.True(SpinWait.SpinUntil(() => store.UnsavedChanges == 0, TimeSpan.FromSeconds(30)), "the waiting change was never retried");
+        Assert.Null(store.SaveProblem);
+        using var onDisk = _folder.OpenCopy(withWal: true);
+        Assert.Equal(95, onDisk.GetInt("Coins"));
+    }
+
+    [Theory]
+    [InlineData("a full disk", 13, SaveProblems.DiskFull)]
+    [InlineData("a disk error", 10, SaveProblems.CannotWrite)]
+    public void A_refused_commit_names_its_cause(string cause, int code, string said)
+    {
+        using var store = SqliteSettingsStore.Open(_folder.DatabasePath);
+        store.WriteFault = _ => throw new SqliteException(cause, code);
+        store.SetInt("Coins", 1);
+        Assert.Equal(said, store.TakeSaveNotice());
+    }
+
+    [Fact]
+    public void Save_tries_again_what_waits_in_a_store_in_memory_too()
+    {
+        using var store = SqliteSettingsStore.InMemory();
+        store.WriteFault = _ => throw new SqliteException("database or disk is full", 13);
+        store.SetInt("Coins", 5);
+        Assert.Equal(1, store.UnsavedChanges);
+
+        store.WriteFault = null;
+        store.Save();
+
+        Assert.Equal((0, (string?)null), (store.UnsavedChanges, store.SaveProblem));
+    }
+
+    [Fact]
+    public void A_key_read_as_another_type_is_logged_once()
+    {
+        string key = "typed-" + Guid.NewGuid().ToString("N");
+        using var log = new LogCapture(key);
+        using var store = SqliteSettingsStore.InMemory();
+        store.SetString(key, "5");
+
+        Assert.Equal(-1, store.GetInt(key, -1));
+        Assert.Equal(-1f, store.GetFloat(key, -1f));
+        Assert.Equal(0, store.GetInt(key));
+
+        Assert.Single(log.At(LogLevel.Warning));
     }
 
     [Fact]

@@ -16,6 +16,20 @@ internal sealed class TempFolder : IDisposable
     public string[] FileNames() =>
         Directory.GetFileSystemEntries(Path).Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal).ToArray()!;
 
+    /// <summary>
+    /// A store on a copy of the database file (and its WAL, for what a process killed now would leave), taken while
+    /// the store under test holds the original.
+    /// </summary>
+    public Zumi.Engine.Settings.SqliteSettingsStore OpenCopy(bool withWal)
+    {
+        string copy = System.IO.Path.Combine(Path, "copy", Guid.NewGuid().ToString("N") + ".db");
+        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+        File.Copy(DatabasePath, copy);
+        if (withWal && File.Exists(DatabasePath + "-wal"))
+            File.Copy(DatabasePath + "-wal", copy + "-wal");
+        return Zumi.Engine.Settings.SqliteSettingsStore.Open(copy);
+    }
+
     public void Dispose()
     {
         try

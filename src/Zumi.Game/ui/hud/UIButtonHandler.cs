@@ -169,6 +169,10 @@ public sealed class UIButtonHandler : Component
             OnButton_Microphone();
         }
 
+        // Saving stopped working, or works again: said once, in the room the player is in.
+        if (Settings.TakeSaveNotice() is { } notice)
+            ShowItemPurchasePanel("", false, notice);
+
         ShowLoadingProgress();
     }
 
@@ -528,6 +532,7 @@ public sealed class UIButtonHandler : Component
             return;
         }
         ShowItemPurchasePanel("", false, "You successfully purchased " + displayName);
+        using var commit = Settings.Batch();
         wallet.DecreaseCoins(item.price);
         ItemPurchased(itemName);
     }
@@ -602,6 +607,7 @@ public sealed class UIButtonHandler : Component
             ShowItemPurchasePanel("", false, rule.refusal);
             return;
         }
+        using var commit = Settings.Batch();
         foreach (var need in rule.needs)
             AddEnergy(need, ButtonOf(need), 100f);
         XpLevel.instance?.IncreaseXpValue(rule.xp);
