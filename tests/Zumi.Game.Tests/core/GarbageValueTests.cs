@@ -1,8 +1,8 @@
-using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Tests.Core;
 

@@ -1,10 +1,10 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Settings;
 using Zumi.Game.Core;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.Tests.Shop;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Tests.Core;
 

@@ -1,6 +1,6 @@
 using Zumi.Engine.Settings;
 using Zumi.Game.Core;
-using Zumi.Game.UI;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Tests.UI;
 
