@@ -4,6 +4,7 @@ using Zumi.Engine.Audio;
 using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
+using Zumi.Game.Ads;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.UI.Hud;
@@ -362,5 +363,25 @@ public class HudTests
         Assert.True(game.RunUntil(() => game.ActiveScene == Constants.KITCHENROOM));
         game.Frames(1);
         Assert.NotNull(GameObject.Find("PotionCabinetButton"));
+    }
+
+    [Fact]
+    public void Each_room_hands_its_own_cross_promotion_button_to_the_adverts_hidden()
+    {
+        using var game = Room();
+        var ads = AdvertisementManager.instance!;
+        var livingRoom = UIButtonHandler.instance!.crossPromoButton;
+        Assert.NotNull(livingRoom);
+        Assert.Same(livingRoom, ads.crossPromoButton?.gameObject);
+        Assert.False(livingRoom!.activeSelf);
+
+        UIButtonHandler.instance.OnButton_LoadLevel(Constants.KITCHENROOM);
+        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.KITCHENROOM));
+        game.Frames(1);
+        var kitchen = UIButtonHandler.instance!.crossPromoButton;
+        Assert.NotNull(kitchen);
+        Assert.NotSame(livingRoom, kitchen);
+        Assert.Same(kitchen, ads.crossPromoButton?.gameObject);
+        Assert.False(kitchen!.activeSelf);
     }
 }
