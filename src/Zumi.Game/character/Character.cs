@@ -17,6 +17,7 @@ public sealed class Character : Component
 {
     private static Character? s_instance;
     private readonly CharacterTouch _touch;
+    private readonly FeatherTickle _feather;
     private readonly IdleActions _idle;
     private readonly CharacterSound _sound;
     private readonly CharacterProps _props;
@@ -27,6 +28,7 @@ public sealed class Character : Component
     public Character()
     {
         _touch = new CharacterTouch(this);
+        _feather = new FeatherTickle(this);
         _idle = new IdleActions(this);
         _sound = new CharacterSound(this);
         _props = new CharacterProps(this);
@@ -59,7 +61,7 @@ public sealed class Character : Component
     }
 
     public float actionTimeout => _idle.actionTimeout;
-    public bool isTickling => _touch.isTickling;
+    public bool isTickling => _feather.isTickling;
 
     /// <summary>Seconds since the last touch or idle action.</summary>
     public float sinceLastInteraction
@@ -113,13 +115,13 @@ public sealed class Character : Component
     // The pet's touch and idle step: the feather, the idle clock and action, then touches.
     protected override void Update()
     {
-        _touch.FeatherStep();
+        _feather.FeatherStep();
         _idle.Step(Time.deltaTime);
         _touch.TouchStep();
     }
 
     /// <summary>The feather's tickle: the pet giggles, then pays out and feels better.</summary>
-    public IEnumerator<object?> DoAnim() => _touch.DoAnim();
+    public IEnumerator<object?> DoAnim() => _feather.DoAnim();
 
     /// <summary>Brings the music back once the pampering clip has played.</summary>
     public IEnumerator<object?> ContiniueMusic() => _touch.ContiniueMusic();

@@ -12,8 +12,8 @@ using Zumi.Game.UI.Hud;
 namespace Zumi.Game.Character;
 
 /// <summary>
-/// The player's finger on the pet: pokes on its named areas, a stroke that began on the chest, and in the living
-/// room the feather dragged onto it, which tickles it once.
+/// The player's finger on the pet: pokes on its named areas and a stroke that began on the chest. A press is cast
+/// once, when it begins; the hit is kept for the moves that follow.
 /// </summary>
 public sealed class CharacterTouch
 {
@@ -22,45 +22,11 @@ public sealed class CharacterTouch
     public CharacterTouch(Character pet) => _pet = pet;
 
     public bool tutorial { get; set; }
-    public bool isTickling { get; private set; }
     public float consecutiveHits { get; private set; }
     public bool canHitCharacter { get; private set; } = true;
     public RaycastHit hit { get; private set; } = RaycastHit.None;
 
     private InputState Input => _pet.Runtime.Input;
-
-    public void FeatherStep()
-    {
-        var pet = _pet;
-        var input = Input;
-        if (pet.featherObj == null || pet.sceneName != Constants.LIVINGROOM || input.touchCount == 0)
-            return;
-        if (pet.featherObj.GetComponent<Animator>() is { enabled: true })
-            return;
-        var touch = input.GetTouch(0);
-        if (touch.phase == TouchPhase.Moved)
-        {
-            var world = ScreenToWorld(touch.position);
-            if (TouchShapes.FindNamed(pet.Runtime, world, "FeatherCollider") == null)
-                return;
-            pet.featherObj.transform.position = new Vector3(world, -5f);
-            if (pet.featherParticles is { } particles && particles.gameObject.activeSelf)
-            {
-                particles.loop = true;
-                particles.Play();
-            }
-            bool onPet = TouchShapes.FindNamed(pet.Runtime, world, Character.FeatherTag) != null;
-            if (onPet && !pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.TICKLING) && !isTickling)
-            {
-                isTickling = true;
-                if (LivingRoom.instance?.featherTutorial is { activeSelf: true } hint)
-                    hint.SetActive(false);
-                pet.StartCoroutine(DoAnim());
-            }
-        }
-        else if (touch.phase is TouchPhase.Stationary or TouchPhase.Ended && pet.featherParticles != null)
-            pet.featherParticles.loop = false;
-    }
 
     /// <summary>Whether touches count in this room now, and the reaction to the first touch if they do.</summary>
     public void TouchStep()
@@ -169,33 +135,13 @@ public sealed class CharacterTouch
         _pet.PlayCharacterSound(clip, 0f);
     }
 
-    public IEnumerator<object?> DoAnim()
-    {
-        var pet = _pet;
-        var audio = AudioManager.instance;
-        pet.PlayAnimation(Constants.TICKLING);
-        if (audio != null)
-            pet.PlayCharacterSound(audio.tickling, 0f);
-        yield return new WaitForSeconds(audio?.tickling.length ?? 0f);
-        if (pet.Runtime.Settings.GetFloat(Constants.LIVINGROOM_ENERGY) < 95f)
-        {
-            Wallet.instance?.IncreaseCoins(5, Wallet.instance.coinStartPosition);
-            XpLevel.instance?.IncreaseXpValue(pet.Runtime.Random.Range(8, 10));
-        }
-        if (UIButtonHandler.instance is { } hud)
-            hud.AddEnergy(Constants.LIVINGROOM_ENERGY, hud.livingRoomButton, pet.Runtime.Random.Range(15, 20));
-        LivingRoom.instance?.AnimEnd();
-        isTickling = false;
-        audio?.PlaySound();
-    }
-
     public IEnumerator<object?> ContiniueMusic()
     {
         yield return new WaitForSeconds(AudioManager.instance?.pamperingGrownUp.length ?? 0f);
         AudioManager.instance?.PlaySound();
     }
 
-    private static Vector2 ScreenToWorld(Vector2 screen)
+    internal static Vector2 ScreenToWorld(Vector2 screen)
     {
         var camera = Camera.main;
         if (camera == null)
