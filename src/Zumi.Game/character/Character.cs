@@ -28,7 +28,7 @@ public sealed class Character : Component
     public Character()
     {
         _touch = new CharacterTouch(this);
-        _feather = new FeatherTickle(this);
+        _feather = new FeatherTickle(this, _touch);
         _idle = new IdleActions(this);
         _sound = new CharacterSound(this);
         _props = new CharacterProps(this);

@@ -24,7 +24,9 @@ public sealed class CharacterTouch
     public bool tutorial { get; set; }
     public float consecutiveHits { get; private set; }
     public bool canHitCharacter { get; private set; } = true;
-    public RaycastHit hit { get; private set; } = RaycastHit.None;
+    // The feather's cast of a moving finger takes the place of the press's, so a drag with the feather that began
+    // on the chest is a tickle and not also a stroke.
+    public RaycastHit hit { get; internal set; } = RaycastHit.None;
 
     private InputState Input => _pet.Runtime.Input;
 

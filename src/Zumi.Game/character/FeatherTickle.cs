@@ -4,6 +4,7 @@ using Zumi.Engine.Coroutines;
 using Zumi.Engine.Input;
 using Zumi.Game.Core;
 using Zumi.Game.Rooms;
+using Zumi.Game.UI;
 using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Character;
@@ -15,8 +16,13 @@ namespace Zumi.Game.Character;
 public sealed class FeatherTickle
 {
     private readonly Character _pet;
+    private readonly CharacterTouch _touch;
 
-    public FeatherTickle(Character pet) => _pet = pet;
+    public FeatherTickle(Character pet, CharacterTouch touch)
+    {
+        _pet = pet;
+        _touch = touch;
+    }
 
     public bool isTickling { get; private set; }
 
@@ -34,7 +40,9 @@ public sealed class FeatherTickle
         if (touch.phase == TouchPhase.Moved)
         {
             var world = CharacterTouch.ScreenToWorld(touch.position);
-            if (TouchShapes.FindNamed(pet.Runtime, world, "FeatherCollider") == null)
+            var area = TouchShapes.FindNamed(pet.Runtime, world, "FeatherCollider");
+            _touch.hit = area == null ? RaycastHit.None : new RaycastHit(area, new Vector3(world, 0f));
+            if (area == null)
                 return;
             pet.featherObj.transform.position = new Vector3(world, -5f);
             if (pet.featherParticles is { } particles && particles.gameObject.activeSelf)
