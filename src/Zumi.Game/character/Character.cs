@@ -79,7 +79,7 @@ public sealed class Character : Component
     /// <summary>A new touch may start a reaction in this frame.</summary>
     public bool canHitCharacter => _touch.canHitCharacter;
 
-    /// <summary>The last press that hit the pet, kept between frames: a stroke is judged by where it began.</summary>
+    /// <summary>The last hit, kept between frames: a stroke is judged by where it began; the feather's cast replaces it.</summary>
     public RaycastHit hit => _touch.hit;
 
     /// <summary>The name of the pet's area that the feather tickles.</summary>
