@@ -384,4 +384,36 @@ public class HudTests
         Assert.Same(kitchen, ads.crossPromoButton?.gameObject);
         Assert.False(kitchen!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(Constants.LIVINGROOM, false)]
+    [InlineData(Constants.LIVINGROOM, true)]
+    [InlineData(Constants.BEDROOM, true)]
+    public void The_furniture_window_takes_the_place_of_the_buttons_and_the_pet_outside_the_bedroom(string scene, bool buys)
+    {
+        using var game = Room(scene);
+        var hud = UIButtonHandler.instance!;
+        var pet = Zumi.Game.Character.Character.instance!;
+        var window = new GameObject("TestFurnitureWindow");
+        window.SetActive(false);
+        hud.furnitureUpgradeWindowPanel = window;
+        bool inBedroom = scene == Constants.BEDROOM;
+
+        hud.OnButton_FurnitureUpgrade();
+        Assert.True(hud.isFurnitureUpgradeWindowOpen);
+        Assert.True(window.activeSelf);
+        Assert.False(hud.UIButtons_Panel.activeSelf);
+        Assert.Equal(inBedroom, pet.gameObject.activeSelf);
+        hud.OnButton_Settings();
+        Assert.False(hud.isSettingsOpen);
+
+        hud.isAnythingBought = buys;
+        hud.OnButton_FurnitureUpgrade();
+        game.Frames(1);
+        Assert.False(hud.isFurnitureUpgradeWindowOpen);
+        Assert.False(window.activeSelf);
+        Assert.True(hud.UIButtons_Panel.activeSelf);
+        Assert.True(pet.gameObject.activeSelf);
+        Assert.Equal(buys && !inBedroom, pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.HAPPINES));
+    }
 }
