@@ -4,7 +4,6 @@ using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
 using Zumi.Game.Core;
 using GameCharacter = Zumi.Game.Character.Character;
-using Zumi.Game.Character;
 using Zumi.Engine.Objects;
 
 namespace Zumi.Game.Shop;
@@ -44,20 +43,31 @@ public sealed partial class WardrobeUtils : Component
     /// <summary>Title colour of an item above the player's level.</summary>
     public static readonly Color LockedTitle = new(1f, 0f, 0f);
 
-    private static readonly string[] HairWithHat = { "Black Bob With Hat", "Sweet Bob With Hat" };
-
     private static WardrobeUtils? s_instance;
-    private readonly Dictionary<string, Transform> _points = new();
+    internal readonly ClothingPoints points;
+    internal readonly WardrobePaging paging;
+    private readonly WardrobeButtons _buttons;
+    private readonly WardrobeDressing _dressing;
+    private readonly FixedOutfits _fixed;
 
     public static WardrobeUtils? instance => s_instance is { IsAlive: true } ? s_instance : null;
 
+    public WardrobeUtils()
+    {
+        points = new ClothingPoints(this);
+        paging = new WardrobePaging(this);
+        _buttons = new WardrobeButtons(this);
+        _dressing = new WardrobeDressing(this);
+        _fixed = new FixedOutfits(this);
+    }
+
     public InventoryWardrobeList? wardrobeList { get; set; }
     public ClothesGroup clothesGroup { get; private set; } = null!;
-    public string currentObject { get; private set; } = OUTFIT;
-    public string currentSelectedObject { get; private set; } = OUTFIT;
-    public int clothCounter { get; private set; } = -1;
-    public int currentPrice { get; private set; }
-    public int currentRequiredLevel { get; private set; }
+    public string currentObject => paging.currentObject;
+    public string currentSelectedObject => paging.currentSelectedObject;
+    public int clothCounter => paging.clothCounter;
+    public int currentPrice => paging.currentPrice;
+    public int currentRequiredLevel => paging.currentRequiredLevel;
 
     public BodyTexture bodyTexture { get; set; } = null!;
 
@@ -81,18 +91,18 @@ public sealed partial class WardrobeUtils : Component
         return (WardrobeUtils)holder.AddComponent(new WardrobeUtils { bodyTexture = body });
     }
 
-    private bool InWardrobe => Scenes.GetActiveScene().name == Constants.WARDROBE;
-    private bool PetSleeps => Settings.GetInt(Constants.IS_SLEEPING) == 1;
-    private int PlayerLevel => XpLevel.instance?.GetXpLevel() ?? Settings.GetInt(Constants.XP_LEVEL) / 100;
+    internal bool InWardrobe => Scenes.GetActiveScene().name == Constants.WARDROBE;
+    internal bool PetSleeps => Settings.GetInt(Constants.IS_SLEEPING) == 1;
+    internal int PlayerLevel => XpLevel.instance?.GetXpLevel() ?? Settings.GetInt(Constants.XP_LEVEL) / 100;
 
     protected override void Awake()
     {
         s_instance = this;
         clothesGroup = new ClothesGroup(wardrobeList ??= InventoryWardrobeList.Load());
-        currentSelectedObject = OUTFIT;
-        currentObject = OUTFIT;
+        paging.currentSelectedObject = OUTFIT;
+        paging.currentObject = OUTFIT;
         if (InWardrobe)
-            SetBuyButtonUsable(false);
+            paging.SetBuyButtonUsable(false);
     }
 
     protected override void Start()
@@ -111,418 +121,53 @@ public sealed partial class WardrobeUtils : Component
             OutfitForRoom();
 
         if (InWardrobe)
-            ShowWorn(OUTFIT);
+            paging.ShowWorn(OUTFIT);
     }
 
-    // ---- buttons of the wardrobe
+    // ---- buttons of the wardrobe and paging
 
-    public void OnButton_SelectCloth(string clothType)
-    {
-        SetBuyButtonUsable(true);
-        currentSelectedObject = clothType;
-        nextCloth(clothType);
-    }
+    public void OnButton_SelectCloth(string clothType) => _buttons.OnButton_SelectCloth(clothType);
+    public void OnButton_NextCloth() => _buttons.OnButton_NextCloth();
+    public void OnButton_PreviousCloth() => _buttons.OnButton_PreviousCloth();
+    public void OnButton_Back() => _buttons.OnButton_Back();
+    public void buy() => _buttons.buy();
 
-    public void OnButton_NextCloth()
-    {
-        SetBuyButtonUsable(true);
-        nextCloth(currentSelectedObject);
-    }
-
-    public void OnButton_PreviousCloth()
-    {
-        SetBuyButtonUsable(true);
-        previousCloth(currentSelectedObject);
-    }
-
-    public void nextCloth(string clothType) => clothChange(clothType, +1);
-    public void previousCloth(string clothType) => clothChange(clothType, -1);
-
-    public void OnButton_Back()
-    {
-        string previous = Settings.HasKey(Constants.PREVIOUS_LOADED_SCENE)
-            ? Settings.GetString(Constants.PREVIOUS_LOADED_SCENE)
-            : Constants.BEDROOM;
-        // A room that is not part of this build yet sends the pet to bed rather than nowhere.
-        if (Scenes.IndexOf(previous) < 0)
-            previous = Constants.BEDROOM;
-        Scenes.LoadScene(previous);
-    }
-
-    public void buy()
-    {
-        if (PlayerLevel < currentRequiredLevel)
-            return;
-        using var commit = Settings.Batch();
-        int k = clothCounter;
-        string g = currentObject;
-        string bought = BoughtKey(g, k);
-
-        if (Settings.GetInt(bought) != 1 && Pay(currentPrice))
-        {
-            Settings.SetInt(bought, 1);
-            Excite();
-        }
-
-        if (g == COSTUMES)
-        {
-            Settings.SetInt(MainKey(OUTFIT), -1);
-            if (GameCharacter.instance is { } pet)
-                pet.dressAnim = FirstModel(COSTUMES)?.GetComponent<Zumi.Engine.Animation.Runtime.Animator>();
-        }
-        else if (g == OUTFIT)
-            Settings.DeleteKey(MainKey(COSTUMES));
-
-        if (Settings.GetInt(bought) == 1)
-        {
-            Settings.SetInt(MainKey(g), k);
-            SetFace(selectedSprite, CURRENT, coinIcon: false);
-            Excite();
-        }
-        UpdateCoinText();
-    }
+    public void nextCloth(string clothType) => paging.clothChange(clothType, +1);
+    public void previousCloth(string clothType) => paging.clothChange(clothType, -1);
 
     // ---- dressing
 
-    public void DressCharacter()
-    {
-        resetClothes(GLASSES);
-        resetClothes(HAIR);
-        resetClothes(OUTFIT);
-        resetClothes(COSTUMES);
-        resetClothes(FOOTWEAR);
-        resetClothes(HATS);
-    }
-
-    public void OutfitForRoom()
-    {
-        switch (Scenes.GetActiveScene().name)
-        {
-            case Constants.BATHROOM:
-            case Constants.BRUSHING_ROOM:
-                resetClothes(HAIR);
-                if (FirstModel(HAIR) is { } hair && HairWithHat.Any(h => hair.name.Contains(h, StringComparison.Ordinal)))
-                    DefaultHair();
-                bodyTexture.mainTexture = Bikini;
-                break;
-            case Constants.BEDROOM:
-                resetClothes(HAIR);
-                bodyTexture.mainTexture = Pajamas;
-                break;
-            case Constants.LIVINGROOM:
-                RemoveAllClothes();
-                break;
-        }
-    }
+    public void DressCharacter() => _dressing.DressCharacter();
+    public void OutfitForRoom() => _dressing.OutfitForRoom();
 
     /// <summary>Puts the stored choice of a group on the pet; an empty name only refreshes the coin text.</summary>
-    public void resetClothes(string clothType)
-    {
-        if (clothType.Length == 0)
-        {
-            UpdateCoinText();
-            return;
-        }
-        if (IsAttached(clothType))
-            Empty(clothType);
+    public void resetClothes(string clothType) => _dressing.resetClothes(clothType);
 
-        var cloth = WornCloth(clothType);
-        switch (clothType)
-        {
-            case OUTFIT:
-                if (cloth != null && cloth.resourceName != NONE)
-                    bodyTexture.mainTexture = ClothesResources.PathOf(OUTFIT, cloth.resourceName);
-                UpdateCoinText();
-                return;
-            case COSTUMES:
-                if (cloth == null || cloth.resourceName == NONE)
-                {
-                    resetClothes(OUTFIT);
-                    return;
-                }
-                bodyTexture.mainTexture = UnderwearOutfit;
-                break;
-            case SKINS:
-                bodyTexture.skin = cloth == null ? null : ClothesResources.PathOf(SKINS, cloth.resourceName);
-                UpdateCoinText();
-                return;
-            case GLASSES:
-            case HAIR:
-            case FOOTWEAR:
-            case HATS:
-                break;
-            default:
-                UpdateCoinText();
-                return;
-        }
-        if (cloth != null)
-            Wear(clothType, cloth.resourceName);
-        UpdateCoinText();
-    }
+    public void UpdateCoinText() => _dressing.UpdateCoinText();
 
     // ---- fixed changes, also for scene and animation events
 
-    public void RemoveAllClothes()
-    {
-        Empty(HAIR);
-        Empty(COSTUMES);
-        Empty(GLASSES);
-        Empty(FOOTWEAR);
-        // Hats show on the pet here, so the guitar number takes them off as well.
-        Empty(HATS);
-        bodyTexture.mainTexture = RockNRollOutfit;
-        Wear(HAIR, CoolHighPonytail);
-    }
+    public void RemoveAllClothes() => _fixed.RemoveAllClothes();
+    public void RemoveClothes(string clothType) => _fixed.RemoveClothes(clothType);
+    public void NakedCharacter() => _fixed.NakedCharacter();
+    public void DefaultHair() => _fixed.DefaultHair();
+    public void DefaultHat() => _fixed.DefaultHat();
+    public void DefaultOutfit() => _fixed.DefaultOutfit();
+    public void DefaultFootwear() => _fixed.DefaultFootwear();
+    public void DefaultGlasses() => _fixed.DefaultGlasses();
+    public void DefaultAllClothes() => _fixed.DefaultAllClothes();
+    public void UndressCostume() => _fixed.UndressCostume();
 
-    public void RemoveClothes(string clothType)
-    {
-        if (clothType.Length == 0 || clothType == OUTFIT)
-            return;
-        Empty(clothType);
-    }
-
-    public void NakedCharacter()
-    {
-        if (!PetSleeps)
-            RemoveClothes(GLASSES);
-    }
-
-    public void DefaultHair()
-    {
-        Empty(HAIR);
-        Wear(HAIR, TwoPigtails);
-    }
-
-    public void DefaultHat()
-    {
-        Empty(HATS);
-        Wear(HATS, NONE);
-    }
-
-    public void DefaultOutfit() => bodyTexture.mainTexture = ElegantOutfit;
-
-    public void DefaultFootwear() => Settings.SetInt(MainKey(FOOTWEAR), 0);
-
-    public void DefaultGlasses()
-    {
-        Empty(GLASSES);
-        Wear(GLASSES, NONE);
-    }
-
-    public void DefaultAllClothes()
-    {
-        DefaultHat();
-        DefaultOutfit();
-        DefaultFootwear();
-        DefaultGlasses();
-    }
-
-    public void UndressCostume()
-    {
-        DefaultHat();
-        DefaultOutfit();
-        DefaultFootwear();
-        Settings.SetInt(MainKey(COSTUMES), 0);
-    }
+    // ---- the pet's attachment points
 
     /// <summary>Binds every model under the attachment point to the pet's rig.</summary>
-    public void EquipmentaizerSetUp(Transform attachmentPoint)
-    {
-        foreach (var equipmentizer in attachmentPoint.gameObject.GetComponentsInChildren<Equipmentizer>(includeInactive: true))
-        {
-            equipmentizer.target = bodyTexture.gameObject;
-            equipmentizer.FixMe();
-        }
-    }
-
-    public void UpdateCoinText()
-    {
-        if (InWardrobe && coinText != null)
-            coinText.text = Settings.GetInt(Constants.COINS).ToString(CultureInfo.InvariantCulture);
-    }
+    public void EquipmentaizerSetUp(Transform attachmentPoint) => points.EquipmentaizerSetUp(attachmentPoint);
 
     /// <summary>The attachment point of a group on the pet; null for a group worn as a texture.</summary>
-    public Transform? Point(string clothType)
-    {
-        if (!IsAttached(clothType))
-            return null;
-        if (!_points.TryGetValue(clothType, out var point) || point.gameObject.IsDestroyed)
-        {
-            point = BodyTexture.FindPart(bodyTexture.transform, clothType)
-                ?? throw new InvalidOperationException($"The pet has no attachment point \"{clothType}\".");
-            _points[clothType] = point;
-        }
-        return point;
-    }
+    public Transform? Point(string clothType) => points.Point(clothType);
 
     /// <summary>The first model worn at a group's point, or null.</summary>
-    public GameObject? FirstModel(string clothType) =>
-        Point(clothType) is { childCount: > 0 } point ? point.GetChild(0).gameObject : null;
-
-    // ---- paging
-
-    private void clothChange(string clothType, int step)
-    {
-        if (PetSleeps)
-            return;
-        title?.SetActive(true);
-        buyButton?.SetActive(true);
-
-        if (clothType != currentObject)
-        {
-            resetClothes(currentObject);
-            currentObject = clothType;
-            clothCounter = -1;
-        }
-        if (IsAttached(clothType))
-            Empty(clothType);
-
-        var items = clothesGroup.getClothes(clothType);
-        if (items.Count == 0)
-            return;
-        if (clothCounter == -1)
-            clothCounter = Settings.GetInt(MainKey(clothType), 0);
-        clothCounter += step;
-        if (clothCounter < 0)
-            clothCounter = items.Count - 1;
-        else if (clothCounter >= items.Count)
-            clothCounter = 0;
-
-        var cloth = items[clothCounter];
-        currentPrice = cloth.price;
-        currentRequiredLevel = cloth.requiredLevelToUnlock;
-        SetBuyButtonUsable(true);
-        ShowTitle(cloth);
-        ShowFace(clothType, clothCounter, cloth);
-        Preview(clothType, cloth);
-    }
-
-    private void Preview(string clothType, Cloth cloth)
-    {
-        switch (clothType)
-        {
-            case GLASSES:
-            case HAIR:
-            case FOOTWEAR:
-            case HATS:
-                Wear(clothType, cloth.resourceName);
-                resetClothes(OUTFIT);
-                resetClothes(COSTUMES);
-                break;
-            case OUTFIT:
-                Empty(COSTUMES);
-                bodyTexture.mainTexture = ClothesResources.PathOf(OUTFIT, cloth.resourceName);
-                break;
-            case COSTUMES:
-                bodyTexture.mainTexture = UnderwearOutfit;
-                if (cloth.resourceName != NONE)
-                    Wear(COSTUMES, cloth.resourceName);
-                else
-                    resetClothes(OUTFIT);
-                break;
-            case SKINS:
-                bodyTexture.skin = ClothesResources.PathOf(SKINS, cloth.resourceName);
-                break;
-        }
-    }
-
-    private void ShowTitle(Cloth cloth)
-    {
-        var text = title?.GetComponent<Text>();
-        bool locked = PlayerLevel < cloth.requiredLevelToUnlock;
-        imageLock?.SetActive(locked);
-        if (text == null)
-            return;
-        text.color = locked ? LockedTitle : Constants.colorGreen;
-        text.text = locked ? REACH_LEVEL + cloth.requiredLevelToUnlock.ToString(CultureInfo.InvariantCulture) : cloth.title;
-    }
-
-    private void ShowFace(string clothType, int index, Cloth cloth)
-    {
-        if (index == Settings.GetInt(MainKey(clothType)))
-            SetFace(selectedSprite, CURRENT, coinIcon: false);
-        else if (cloth.price > 0 && Settings.GetInt(BoughtKey(clothType, index)) != 1)
-            SetFace(buySprite, cloth.price.ToString(CultureInfo.InvariantCulture), coinIcon: true);
-        else
-            SetFace(selectSprite, SELECT, coinIcon: false);
-    }
-
-    // Before the first press the wardrobe shows what the pet wears: the worn outfit's title, marked current.
-    private void ShowWorn(string clothType)
-    {
-        var items = clothesGroup.getClothes(clothType);
-        int worn = Math.Max(0, Settings.GetInt(MainKey(clothType)));
-        if (worn >= items.Count)
-            return;
-        ShowTitle(items[worn]);
-        SetFace(selectedSprite, CURRENT, coinIcon: false);
-    }
-
-    private void SetFace(Sprite? face, string label, bool coinIcon)
-    {
-        if (buyButton == null)
-            return;
-        if (buyButton.GetComponent<Image>() is { } image && face != null)
-            image.sprite = face;
-        if (buyButton.GetComponentInChildren<Text>(includeInactive: true) is { } text)
-            text.text = label;
-        if (buyButton.transform.childCount > 1)
-            buyButton.transform.GetChild(1).gameObject.SetActive(coinIcon);
-    }
-
-    private void SetBuyButtonUsable(bool usable)
-    {
-        if (buyButton?.GetComponent<Button>() is { } button)
-            button.interactable = usable;
-    }
-
-    // ---- helpers
-
-    private static bool IsAttached(string clothType) => Array.IndexOf(AttachmentPoints, clothType) >= 0;
-
-    /// <summary>The worn item of a group: the stored index, −1 counting as 0; an index the group lacks counts as 0 too.</summary>
-    private Cloth? WornCloth(string clothType)
-    {
-        var items = clothesGroup.getClothes(clothType);
-        if (items.Count == 0)
-            return null;
-        int index = Settings.GetInt(MainKey(clothType), 0);
-        return index >= 0 && index < items.Count ? items[index] : items[0];
-    }
-
-    private void Wear(string clothType, string itemName)
-    {
-        var point = Point(clothType)!;
-        var look = ClothesResources.Load(ClothesResources.PathOf(clothType, itemName));
-        ClothingModel.Instantiate(itemName, look, point);
-        EquipmentaizerSetUp(point);
-    }
-
-    // Emptied at once rather than at the end of the frame, so the next model put on is the point's first child.
-    private void Empty(string clothType)
-    {
-        var point = Point(clothType)!;
-        for (int i = point.childCount - 1; i >= 0; i--)
-        {
-            var model = point.GetChild(i).gameObject;
-            model.GetComponent<Equipmentizer>()?.Release();
-            model.SetActive(false);
-            model.transform.SetParent(null, worldPositionStays: false);
-            Destroy(model);
-        }
-    }
-
-    private bool Pay(int price) =>
-        Wallet.instance is { } wallet ? wallet.DecreaseCoins(price) : price == 0;
-
-    private static void Excite()
-    {
-        if (GameCharacter.instance is not { } pet)
-            return;
-        pet.PlayAnimation(Constants.EXCITEMENT, 0f, null, null, null);
-        if (AudioManager.instance is { } audio)
-            pet.PlayCharacterSound(audio.excitement, 0f);
-    }
+    public GameObject? FirstModel(string clothType) => points.FirstModel(clothType);
 
     protected override void OnDestroy()
     {

@@ -532,6 +532,30 @@ public class TouchReactionTests
         Assert.True(audio.source.isPlaying);
     }
 
+    [Fact]
+    public void A_tickle_that_begins_with_a_press_on_the_chest_is_a_tickle_and_no_stroke()
+    {
+        using var game = Room(before: g => g.Store.SetFloat(Fun, 50f));
+        var pet = Pet.instance!;
+        var audio = AudioManager.instance!;
+        HandOverFeather(pet);
+        var finger = new PetFinger(game);
+
+        var at = finger.ScreenPoint("Chest");
+        finger.Press(at);
+        for (int i = 0; i < 6; i++)
+        {
+            at = finger.MoveBy(at, new Vector2(i % 2 == 0 ? 4f : -4f, 0f));
+            Assert.Equal(Constants.TICKLING, State(pet));
+            Assert.Same(audio.tickling, pet.audioSource.clip);
+            Assert.Equal(50f, game.Store.GetFloat(Fun));
+        }
+        finger.Lift(at);
+
+        Assert.True(game.RunUntil(() => !pet.isTickling, audio.tickling.length + 0.5f));
+        Assert.InRange(game.Store.GetFloat(Fun), 65f, 69f);
+    }
+
     [Theory]
     [InlineData(true, 0f)]     // the room has not handed the feather over yet
     [InlineData(false, 3000f)] // dragged outside the feather's area

@@ -4,6 +4,7 @@ using Zumi.Engine.Audio;
 using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
+using Zumi.Game.Ads;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.UI.Hud;
@@ -362,5 +363,57 @@ public class HudTests
         Assert.True(game.RunUntil(() => game.ActiveScene == Constants.KITCHENROOM));
         game.Frames(1);
         Assert.NotNull(GameObject.Find("PotionCabinetButton"));
+    }
+
+    [Fact]
+    public void Each_room_hands_its_own_cross_promotion_button_to_the_adverts_hidden()
+    {
+        using var game = Room();
+        var ads = AdvertisementManager.instance!;
+        var livingRoom = UIButtonHandler.instance!.crossPromoButton;
+        Assert.NotNull(livingRoom);
+        Assert.Same(livingRoom, ads.crossPromoButton?.gameObject);
+        Assert.False(livingRoom!.activeSelf);
+
+        UIButtonHandler.instance.OnButton_LoadLevel(Constants.KITCHENROOM);
+        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.KITCHENROOM));
+        game.Frames(1);
+        var kitchen = UIButtonHandler.instance!.crossPromoButton;
+        Assert.NotNull(kitchen);
+        Assert.NotSame(livingRoom, kitchen);
+        Assert.Same(kitchen, ads.crossPromoButton?.gameObject);
+        Assert.False(kitchen!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(Constants.LIVINGROOM, false)]
+    [InlineData(Constants.LIVINGROOM, true)]
+    [InlineData(Constants.BEDROOM, true)]
+    public void The_furniture_window_takes_the_place_of_the_buttons_and_the_pet_outside_the_bedroom(string scene, bool buys)
+    {
+        using var game = Room(scene);
+        var hud = UIButtonHandler.instance!;
+        var pet = Zumi.Game.Character.Character.instance!;
+        var window = new GameObject("TestFurnitureWindow");
+        window.SetActive(false);
+        hud.furnitureUpgradeWindowPanel = window;
+        bool inBedroom = scene == Constants.BEDROOM;
+
+        hud.OnButton_FurnitureUpgrade();
+        Assert.True(hud.isFurnitureUpgradeWindowOpen);
+        Assert.True(window.activeSelf);
+        Assert.False(hud.UIButtons_Panel.activeSelf);
+        Assert.Equal(inBedroom, pet.gameObject.activeSelf);
+        hud.OnButton_Settings();
+        Assert.False(hud.isSettingsOpen);
+
+        hud.isAnythingBought = buys;
+        hud.OnButton_FurnitureUpgrade();
+        game.Frames(1);
+        Assert.False(hud.isFurnitureUpgradeWindowOpen);
+        Assert.False(window.activeSelf);
+        Assert.True(hud.UIButtons_Panel.activeSelf);
+        Assert.True(pet.gameObject.activeSelf);
+        Assert.Equal(buys && !inBedroom, pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.HAPPINES));
     }
 }

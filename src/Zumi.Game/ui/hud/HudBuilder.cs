@@ -21,6 +21,7 @@ public static class HudBuilder
     public static readonly Vector2 FreeCoinsButtonPosition = new(-40, 569);
     public static readonly Vector2 PotionCabinetButtonPosition = new(-290, 460);
     public static readonly Vector2 FurnitureButtonPosition = new(-290, 330);
+    public static readonly Vector2 CrossPromoButtonPosition = new(-290, 200);
     private static readonly Vector2 SideButtonSize = new(110, 110);
 
     public static UIButtonHandler Build(Transform canvas, string scene)
@@ -54,6 +55,10 @@ public static class HudBuilder
         hud.furnitureButton = SideButton(p, "FurnitureButton", "ui/hud/button_furniture", FurnitureButtonPosition, hud.OnButton_FurnitureUpgrade);
         // The furniture comes later; until then its button stays away.
         hud.furnitureButton.SetActive(false);
+        // The advertising takes this button over when the interface is created: it keeps it hidden until it has an
+        // app to promote, and then puts that app's picture and action on it.
+        hud.crossPromoButton = SideButton(p, "CrossPromoButton", "ui/hud/button_more_apps", CrossPromoButtonPosition, () => { });
+        hud.crossPromoButton.SetActive(false);
 
         var popups = SceneKit.Canvas("PanelCanvas", sortingOrder: 20).transform;
         if (scene == Constants.KITCHENROOM)

@@ -1,18 +1,11 @@
-using System.Globalization;
-using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
-using Zumi.Engine.Core;
-using Zumi.Engine.Coroutines;
-using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Scenes;
 using Zumi.Engine.UI;
 using Zumi.Game.Ads;
-using Zumi.Game.Character;
 using Zumi.Game.Core;
-using Zumi.Game.Rooms;
 
 namespace Zumi.Game.UI.Hud;
 
@@ -20,15 +13,36 @@ namespace Zumi.Game.UI.Hud;
 /// The heads-up interface of a room: the strip of room buttons with their need gauges, the settings, info and
 /// exit panels, the sound, music, microphone and fart buttons, the links, the potion cabinet and the message
 /// panel every room speaks through. Rooms read its open flags to ignore their own input while a panel is open.
+/// Each of these is a small collaborator of its own; this class holds the scene references and the flags, and
+/// keeps the names the rest of the game calls.
 /// </summary>
 public sealed class UIButtonHandler : Component
 {
-    private const float GaugeStepSeconds = 0.015f;
-
     private static UIButtonHandler? s_instance;
-    private readonly SoundMuter _muter = new();
     private readonly UnlockableItems _items = new();
-    private MessagePanel? _messagePanel;
+    private readonly RoomNavigation _navigation;
+    private readonly NeedGauges _gauges;
+    private readonly SettingsPanels _panels;
+    private readonly SoundSwitches _sound;
+    private readonly LinkButtons _links;
+    private readonly MicrophoneFlow _microphone;
+    private readonly PurchaseMessage _message;
+    private readonly PotionCabinet _potions;
+    private readonly FurnitureWindow _furniture;
+    // The XP bar, the level path and the level-up show join here as collaborators of their own.
+
+    public UIButtonHandler()
+    {
+        _navigation = new RoomNavigation(this);
+        _gauges = new NeedGauges(this);
+        _panels = new SettingsPanels(this);
+        _sound = new SoundSwitches(this);
+        _links = new LinkButtons(this);
+        _microphone = new MicrophoneFlow(this);
+        _message = new PurchaseMessage(this);
+        _potions = new PotionCabinet(this);
+        _furniture = new FurnitureWindow(this);
+    }
 
     public static UIButtonHandler? instance => s_instance is { IsAlive: true } ? s_instance : null;
 
@@ -85,9 +99,9 @@ public sealed class UIButtonHandler : Component
     /// <summary>Listening was switched on by the button; only the button's next press or an abort clears it.</summary>
     public bool isMicrophoneEnabled { get; set; }
 
-    public bool isInteractable { get; private set; }
+    public bool isInteractable => _microphone.isInteractable;
     public float spamPreventTime { get; set; } = 1f;
-    public float timer { get; private set; }
+    public float timer => _microphone.timer;
 
     /// <summary>Raised when the stored needs changed; the gauges are refreshed on the next frame.</summary>
     public bool updateButtonsTrigger { get; set; }
@@ -99,19 +113,19 @@ public sealed class UIButtonHandler : Component
     /// <summary>Something was bought while the furniture window was open.</summary>
     public bool isAnythingBought { get; set; }
 
-    public SceneLoadOperation? async { get; private set; }
+    public SceneLoadOperation? async => _navigation.async;
     public List<Item> itemList => _items.itemList;
-    public AudioSource[] arrayAudioSource => _muter.arrayAudioSource;
-    public float[] arrayAudioSourceBackup => _muter.arrayAudioSourceBackup;
+    public AudioSource[] arrayAudioSource => _sound.muter.arrayAudioSource;
+    public float[] arrayAudioSourceBackup => _sound.muter.arrayAudioSourceBackup;
 
-    public string bundleIdentifier { get; private set; } = "";
-    public string channelName { get; private set; } = "";
-    public string productName { get; private set; } = "";
+    public string bundleIdentifier => _links.bundleIdentifier;
+    public string channelName => _links.channelName;
+    public string productName => _links.productName;
     public SelectStore Store { get; set; } = SelectStore.Default;
-    public AudioSource? audioSource { get; private set; }
+    public AudioSource? audioSource => _sound.audioSource;
 
     private string ActiveScene => Scenes.GetActiveScene().name;
-    private static bool PetSleeps => GameRuntime.Current?.Settings.GetInt(Constants.IS_SLEEPING) == 1;
+    internal bool PetSleeps => Settings.GetInt(Constants.IS_SLEEPING) == 1;
 
     protected override void Awake()
     {
@@ -122,18 +136,14 @@ public sealed class UIButtonHandler : Component
         }
         s_instance = this;
 
-        var strip = scrollRectContent.localPosition;
-        scrollRectContent.localPosition = strip with { X = Constants.CURRENT_SCROLL_POSITION };
-
+        _navigation.RestoreStripPosition();
         FixSoundSprite();
         FixMusicSprite();
-        bundleIdentifier = BuildSettings.Get("BundleIdentifier", "com.zumistudio.zumi");
-        channelName = BuildSettings.Get("CompanyName", "Zumi Studio");
-        productName = Runtime.Services.Info.ProductName;
+        _links.ReadAppIdentity();
         AddUnlockableItemsToList();
-        timer = spamPreventTime;
+        _microphone.RestartTimer();
         StartCoroutine(UpdateButtonEnergy(0f, 0f, null));
-        audioSource = GetComponent<AudioSource>();
+        _sound.audioSource = GetComponent<AudioSource>();
         if (crossPromoButton?.GetComponent<Button>() is { } crossPromo)
             AdvertisementManager.instance?.SetCrossPromoButton(crossPromo);
         if (ActiveScene == Constants.PLAYGROUNDROOM)
@@ -142,8 +152,7 @@ public sealed class UIButtonHandler : Component
 
     protected override void Update()
     {
-        timer -= Time.deltaTime;
-        isInteractable = timer <= 0f;
+        _microphone.Tick(Time.deltaTime);
 
         if (updateButtonsTrigger)
         {
@@ -151,352 +160,72 @@ public sealed class UIButtonHandler : Component
             updateButtonsTrigger = false;
         }
 
-        if (Input.touchCount > 0)
-        {
-            var touch = Input.GetTouch(0);
-            if (touch.phase == Zumi.Engine.Input.TouchPhase.Began && Runtime.Pointer.IsPointerOverUI(touch.position))
-                Constants.CURRENT_SCROLL_POSITION = scrollRectContent.localPosition.X;
-        }
-
-        if (isPermisionDenied)
-        {
-            isPermisionDenied = false;
-            DelayPermissionDenied();
-        }
-        if (isPermisionGranted)
-        {
-            isPermisionGranted = false;
-            OnButton_Microphone();
-        }
+        _navigation.RememberStripPosition(Input);
+        _microphone.ActOnPermissionAnswers();
 
         // Saving stopped working, or works again: said once, in the room the player is in.
         if (Settings.TakeSaveNotice() is { } notice)
             ShowItemPurchasePanel("", false, notice);
 
-        ShowLoadingProgress();
+        _navigation.ShowLoadingProgress();
     }
 
-    private void ShowLoadingProgress()
-    {
-        if (async != null)
-            LoadingScreen.Show(LoadingRaycaster, async);
-    }
+    // ---- Rooms and need gauges
 
-    // ---- Navigation -------------------------------------------------------------------------------------
-
-    public void OnButton_LoadLevel(string scene)
-    {
-        PlayButtonSound();
-        if (isMicrophoneEnabled || scene == ActiveScene || async != null)
-            return;
-        if (IsBought(scene))
-        {
-            async = Scenes.LoadSceneAsync(scene);
-            ShowLoadingProgress();
-        }
-        else
-            ShowItemPurchasePanel(scene, true, "");
-    }
-
-    // ---- Need gauges --------------------------------------------------------------------------------------
+    public void OnButton_LoadLevel(string scene) => _navigation.OnButton_LoadLevel(scene);
 
     /// <summary>The one way the needs change: the room button's gauge counts to the new value, and the store keeps it.</summary>
-    public void AddEnergy(string energyName, GameObject? energyButton, float amountOfEnergy)
-    {
-        float start = Settings.GetFloat(energyName);
-        float end = Math.Clamp(start + amountOfEnergy, 0f, 100f);
-        StartCoroutine(UpdateButtonEnergy(start, end, energyButton));
-        EnergyHandler.instance?.AddEnergy(energyName, amountOfEnergy);
-    }
+    public void AddEnergy(string energyName, GameObject? energyButton, float amountOfEnergy) =>
+        _gauges.AddEnergy(energyName, energyButton, amountOfEnergy);
 
     /// <summary>Counts one gauge a point per step, or with no button shows the four stored needs.</summary>
-    public IEnumerator<object?> UpdateButtonEnergy(float startValue, float endValue, GameObject? button)
-    {
-        if (button == null)
-        {
-            RefreshGauges();
-            yield break;
-        }
-        float v = startValue;
-        if (startValue < endValue)
-        {
-            do
-            {
-                NeedGauge.ShowCounting(button, v);
-                yield return new WaitForSeconds(GaugeStepSeconds);
-                v += 1f;
-            } while (v <= endValue);
-        }
-        else
-        {
-            do
-            {
-                NeedGauge.ShowCounting(button, v);
-                yield return new WaitForSeconds(GaugeStepSeconds);
-                v -= 1f;
-            } while (v >= endValue);
-        }
-    }
+    public IEnumerator<object?> UpdateButtonEnergy(float startValue, float endValue, GameObject? button) =>
+        _gauges.UpdateButtonEnergy(startValue, endValue, button);
 
-    // The gym, playground and stage gauges change only through AddEnergy.
-    private void RefreshGauges()
-    {
-        NeedGauge.ShowStored(livingRoomButton, Settings.GetFloat(Constants.LIVINGROOM_ENERGY));
-        NeedGauge.ShowStored(kitchenRoomButton, Settings.GetFloat(Constants.KITCHENROOM_ENERGY));
-        NeedGauge.ShowStored(bathRoomButton, Settings.GetFloat(Constants.BATHROOM_ENERGY));
-        NeedGauge.ShowStored(bedRoomButton, Settings.GetFloat(Constants.BEDROOM_ENERGY));
-    }
+    /// <summary>The room button whose gauge shows a need.</summary>
+    public GameObject? ButtonOf(string need) => _gauges.ButtonOf(need);
 
-    // ---- Settings, info and exit panels -------------------------------------------------------------------
+    // ---- Panels, sound and links
 
-    public void OnButton_Settings()
-    {
-        if (ActiveScene == Constants.BATHROOM && BathRoom.instance is { isInShower: true })
-            return;
-        PlayButtonSound();
-        if (isMicrophoneEnabled || isFurnitureUpgradeWindowOpen || isPotionCabinetOpen)
-            return;
-        if (isInfoPanelOpen)
-            OnButton_Info();
-        if (isExitPanelOpen)
-            OnButton_Exit();
-        Fire(settingsPanel, isSettingsOpen ? Constants.CLOSE_PANEL : Constants.OPEN_PANEL);
-        isSettingsOpen = !isSettingsOpen;
-    }
+    public void OnButton_Settings() => _panels.OnButton_Settings();
+    public void OnButton_Info() => _panels.OnButton_Info();
+    public void OnButton_Exit() => _panels.OnButton_Exit();
+    public void OnButton_ExitNo() => _panels.OnButton_ExitNo();
+    public void OnButton_ExitYes() => _panels.OnButton_ExitYes();
 
-    public void OnButton_Info()
-    {
-        PlayButtonSound();
-        if (isSettingsOpen && !isExitPanelOpen)
-        {
-            if (isMicrophoneEnabled)
-                return;
-            Fire(infoPanel, isInfoPanelOpen ? Constants.CLOSE_PANEL : Constants.OPEN_PANEL);
-            isInfoPanelOpen = !isInfoPanelOpen;
-        }
-        else if (isExitPanelOpen)
-        {
-            Fire(exitPanel, Constants.CLOSE_PANEL);
-            isExitPanelOpen = false;
-            Fire(infoPanel, Constants.OPEN_PANEL);
-            isInfoPanelOpen = true;
-        }
-    }
+    public void OnButton_Sound() => _sound.OnButton_Sound();
+    public void OnButton_Music() => _sound.OnButton_Music();
+    public void FixSoundSprite() => _sound.FixSoundSprite();
+    public void FixMusicSprite() => _sound.FixMusicSprite();
+    public void PlayButtonSound() => _sound.PlayButtonSound();
 
-    public void OnButton_Exit()
-    {
-        PlayButtonSound();
-        if (isInfoPanelOpen)
-            OnButton_Info();
-        if (!isSettingsOpen)
-            return;
-        Fire(exitPanel, isExitPanelOpen ? Constants.CLOSE_PANEL : Constants.OPEN_PANEL);
-        isExitPanelOpen = !isExitPanelOpen;
-    }
+    public void OnButton_Rate() => _links.OnButton_Rate();
+    public void OnButton_MoreApps() => _links.OnButton_MoreApps();
+    public void OnButton_PrivacyPolicy() => _links.OnButton_PrivacyPolicy();
+    public void OnButton_FreeCoins() => _links.OnButton_FreeCoins();
+    public void OnButton_Fart() => _links.OnButton_Fart();
 
-    public void OnButton_ExitNo()
-    {
-        PlayButtonSound();
-        Fire(exitPanel, Constants.CLOSE_PANEL);
-        isExitPanelOpen = false;
-    }
+    // ---- Microphone
 
-    public void OnButton_ExitYes()
-    {
-        PlayButtonSound();
-        EnergyHandler.instance?.GameClosingFunctions();
-        Runtime.Quit();
-    }
+    public bool CheckPermision(string permission) => _microphone.CheckPermision(permission);
+    public void OnButton_Microphone() => _microphone.OnButton_Microphone();
+    public void DelayPermissionGranted() => _microphone.OnButton_Microphone();
+    public void DelayPermissionDenied() => _microphone.DelayPermissionDenied();
 
-    // ---- Sound and music ----------------------------------------------------------------------------------
-
-    public void OnButton_Sound()
-    {
-        int sound = Settings.GetInt(Constants.SOUND);
-        if (sound == 1)
-        {
-            Settings.SetInt(Constants.SOUND, 0);
-            _muter.Mute(Scenes.FindObjectsOfType<AudioSource>());
-        }
-        else if (sound == 0)
-        {
-            Settings.SetInt(Constants.SOUND, 1);
-            _muter.Restore(Scenes.FindObjectsOfType<AudioSource>());
-            PlayButtonSound();
-        }
-        FixSoundSprite();
-    }
-
-    public void OnButton_Music()
-    {
-        int music = Settings.GetInt(Constants.MUSIC);
-        if (music == 1)
-        {
-            Settings.SetInt(Constants.MUSIC, 0);
-            AudioManager.instance?.StopSound();
-        }
-        else if (music == 0)
-        {
-            Settings.SetInt(Constants.MUSIC, 1);
-            AudioManager.instance?.PlaySound();
-            PlayButtonSound();
-        }
-        FixMusicSprite();
-    }
-
-    public void FixSoundSprite() => ShowSprite(soundButton, Settings.GetInt(Constants.SOUND) == 1 ? spriteSoundOn : spriteSoundOff);
-
-    public void FixMusicSprite() => ShowSprite(musicButton, Settings.GetInt(Constants.MUSIC) == 1 ? spriteMusicOn : spriteMusicOff);
-
-    public void PlayButtonSound()
-    {
-        if (Settings.GetInt(Constants.SOUND) == 1 && audioSource != null && AudioManager.instance is { } audio)
-            audioSource.PlayOneShot(audio.buttonClick);
-    }
-
-    // ---- Links and the small buttons ---------------------------------------------------------------------
-
-    public void OnButton_Rate()
-    {
-        PlayButtonSound();
-        Open(StoreLinks.AppPage(Store, bundleIdentifier));
-    }
-
-    public void OnButton_MoreApps()
-    {
-        PlayButtonSound();
-        channelName = channelName.Replace(" ", "+");
-        Open(StoreLinks.MoreApps(Store, channelName, bundleIdentifier));
-    }
-
-    public void OnButton_PrivacyPolicy() => Open(StoreLinks.PrivacyPolicy());
-
-    public void OnButton_FreeCoins()
-    {
-        if (advertisementPanel != null)
-            Fire(advertisementPanel, "Open");
-    }
-
-    public void OnButton_Fart()
-    {
-        if (PetSleeps)
-            ShowItemPurchasePanel("", false, "Wake me up");
-        else
-            Character.Character.instance?.On_Fart();
-    }
-
-    private void Open(string url)
-    {
-        try
-        {
-            Runtime.Services.ExternalApps.OpenUrl(url);
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"The page {url} could not be opened: {e.Message}");
-        }
-    }
-
-    // ---- Microphone ---------------------------------------------------------------------------------------
-
-    public bool CheckPermision(string permission) => Runtime.Services.Permissions.HasPermission(permission);
-
-    public void OnButton_Microphone()
-    {
-        if (!CheckPermision(Constants.PERMISSION_RECORD_AUDIO))
-        {
-            Runtime.Services.Permissions.RequestPermissions(new[] { Constants.PERMISSION_RECORD_AUDIO },
-                _ => isPermisionGranted = true, _ => isPermisionDenied = true);
-            return;
-        }
-        Log.Debug("Prosao permision");
-        if (PetSleeps)
-        {
-            ShowItemPurchasePanel("", false, "Wake me up");
-            return;
-        }
-        Log.Debug("Ne spava");
-        if (Character.Character.instance is not { } pet || !IsListeningPose(pet.anim.GetCurrentAnimatorStateInfo(0)))
-            return;
-        Log.Debug("Jedna od animacija je ili idle, listen ili talk");
-        if (VoiceRecording.instance is { isPlaying: true })
-            return;
-        Log.Debug("ne pusta vec zvuk");
-        if (isSettingsOpen || isPotionCabinetOpen)
-            return;
-        Log.Debug("Nije otvoren ni jedan prozor");
-        if (!isInteractable)
-            return;
-        Log.Debug("Nesto je interactable");
-
-        timer = spamPreventTime;
-        isInteractable = false;
-        if (isMicrophoneEnabled)
-        {
-            VoiceRecording.instance?.StopRecording();
-            isMicrophoneEnabled = false;
-            Log.Debug("Mikrofon je disable");
-        }
-        else
-        {
-            VoiceRecording.instance?.StartRecording();
-            isMicrophoneEnabled = true;
-            Log.Debug("Mikrofon je enabled");
-        }
-    }
-
-    private static bool IsListeningPose(AnimatorStateInfo state) =>
-        state.IsName(Constants.IDLE) || state.IsName("Idle1") || state.IsName(Constants.LISTEN) || state.IsName(Constants.TALK);
-
-    public void DelayPermissionGranted() => OnButton_Microphone();
-
-    public void DelayPermissionDenied() =>
-        ShowItemPurchasePanel("", false, "Zumi can't hear you, you have to allow Microphone permission");
-
-    // ---- Message panel ------------------------------------------------------------------------------------
+    // ---- Message panel and unlockable items
 
     /// <summary>A plain message (empty name, no yes/no, the text as the message) or an offer to buy an item.</summary>
-    public void ShowItemPurchasePanel(string itemName, bool yesNo, string optionalMessage)
-    {
-        var panel = MessagePanel;
-        panel.Open();
-        isPurchaseItemPanelOpen = true;
-        panel.title = "Do you want to buy " + DisplayNames.Of(itemName) + " for "
-            + GetItemPrice(itemName).ToString(CultureInfo.InvariantCulture);
-        if (yesNo)
-            panel.AskYesNo(() => OnButton_PurchaseItemYES(itemName), OnButton_PurchaseItemNO);
-        else
-        {
-            panel.Tell(OnButton_PurchaseItemOK);
-            if (!string.IsNullOrEmpty(optionalMessage))
-                panel.title = optionalMessage;
-        }
-    }
+    public void ShowItemPurchasePanel(string itemName, bool yesNo, string optionalMessage) =>
+        _message.ShowItemPurchasePanel(itemName, yesNo, optionalMessage);
 
-    private MessagePanel MessagePanel => _messagePanel ??= new MessagePanel(purchaseItemPanel, purchaseItemPanelTitle,
-        purchaseItemPanelYesButton, purchaseItemPanelNoButton, purchaseItemPanelOkButton);
-
-    public void OnButton_PurchaseItemOK()
-    {
-        MessagePanel.Close();
-        PlayButtonSound();
-        isPurchaseItemPanelOpen = false;
-    }
-
-    public void OnButton_PurchaseItemNO()
-    {
-        PlayButtonSound();
-        MessagePanel.Close();
-        isPurchaseItemPanelOpen = false;
-    }
+    public void OnButton_PurchaseItemOK() => _message.OnButton_PurchaseItemOK();
+    public void OnButton_PurchaseItemNO() => _message.OnButton_PurchaseItemNO();
 
     public void OnButton_PurchaseItemYES(string itemName)
     {
         PlayButtonSound();
         Buy(itemName);
     }
-
-    // ---- Unlockable items ---------------------------------------------------------------------------------
 
     public void AddUnlockableItemsToList()
     {
@@ -521,50 +250,15 @@ public sealed class UIButtonHandler : Component
 
     public int GetItemPrice(string itemName) => _items.PriceOf(itemName);
 
-    public void Buy(string itemName)
-    {
-        if (_items.Find(itemName) is not { } item || Wallet.instance is not { } wallet)
-            return;
-        string displayName = DisplayNames.Of(itemName);
-        if (wallet.GetAmount() < item.price)
-        {
-            ShowItemPurchasePanel("", false, "You do not have enough money to buy " + displayName);
-            return;
-        }
-        ShowItemPurchasePanel("", false, "You successfully purchased " + displayName);
-        using var commit = Settings.Batch();
-        wallet.DecreaseCoins(item.price);
-        ItemPurchased(itemName);
-    }
+    public void Buy(string itemName) => _items.Buy(itemName, Settings, Tell);
 
-    public void ItemPurchased(string itemName)
-    {
-        Settings.SetInt(Item.OwnershipKey(itemName), 1);
-        RemoveLocks();
-    }
+    public void ItemPurchased(string itemName) => _items.ItemPurchased(itemName, Settings);
 
     public void RemoveLocks() => _items.ShowLocks(Settings);
 
-    // ---- Potion cabinet -----------------------------------------------------------------------------------
+    private void Tell(string message) => ShowItemPurchasePanel("", false, message);
 
-    public void OnButton_PotionCabinet()
-    {
-        PlayButtonSound();
-        if (potionCabinet == null)
-            return;
-        if (!isMicrophoneEnabled && !isSettingsOpen && !isFurnitureUpgradeWindowOpen && !isPotionCabinetOpen && !isPurchaseItemPanelOpen)
-        {
-            Fire(potionCabinet, "Open");
-            KitchenRoom.instance?.panelButtons?.SetActive(false);
-            isPotionCabinetOpen = true;
-        }
-        else if (isPotionCabinetOpen)
-        {
-            Fire(potionCabinet, "Close");
-            KitchenRoom.instance?.panelButtons?.SetActive(true);
-            isPotionCabinetOpen = false;
-        }
-    }
+    // ---- Potion cabinet and furniture window
 
     public static readonly PotionRule HungryPotion = new(Constants.POTION_HUNGRY, new[] { Constants.KITCHENROOM_ENERGY }, 10,
         "Please use your potion when Zumi is really hungry.");
@@ -574,102 +268,16 @@ public sealed class UIButtonHandler : Component
         new[] { Constants.LIVINGROOM_ENERGY, Constants.KITCHENROOM_ENERGY, Constants.BATHROOM_ENERGY, Constants.BEDROOM_ENERGY }, 15,
         "All your energies are full, use potion when Zumi really needs it");
 
-    public void OnButton_PotionHungry()
-    {
-        PlayButtonSound();
-        if (!isMicrophoneEnabled)
-            UsePotion(HungryPotion);
-    }
+    public void OnButton_PotionCabinet() => _potions.OnButton_PotionCabinet();
+    public void OnButton_PotionHungry() => _potions.OnButton_PotionHungry();
+    public void OnButton_PotionEnergy() => _potions.OnButton_PotionEnergy();
+    public void OnButton_PotionMax() => _potions.OnButton_PotionMax();
 
-    public void OnButton_PotionEnergy()
-    {
-        PlayButtonSound();
-        UsePotion(EnergyPotion);
-    }
+    public void OnButton_FurnitureUpgrade() => _furniture.OnButton_FurnitureUpgrade();
 
-    public void OnButton_PotionMax()
-    {
-        PlayButtonSound();
-        UsePotion(MaxPotion);
-    }
+    // ---- Helpers
 
-    // Not owned: offered for sale. Not needed while every need it fills is above 90. Used: each need filled
-    // through its room button, the experience given, the potion gone.
-    private void UsePotion(PotionRule rule)
-    {
-        if (!IsBought(rule.potion))
-        {
-            ShowItemPurchasePanel(rule.potion, true, "");
-            return;
-        }
-        if (rule.needs.All(need => Settings.GetFloat(need) > PotionRule.NotNeededAbove))
-        {
-            ShowItemPurchasePanel("", false, rule.refusal);
-            return;
-        }
-        using var commit = Settings.Batch();
-        foreach (var need in rule.needs)
-            AddEnergy(need, ButtonOf(need), 100f);
-        XpLevel.instance?.IncreaseXpValue(rule.xp);
-        Settings.DeleteKey(Item.OwnershipKey(rule.potion));
-        RemoveLocks();
-    }
-
-    /// <summary>The room button whose gauge shows a need.</summary>
-    public GameObject? ButtonOf(string need) => need switch
-    {
-        Constants.LIVINGROOM_ENERGY => livingRoomButton,
-        Constants.KITCHENROOM_ENERGY => kitchenRoomButton,
-        Constants.BATHROOM_ENERGY => bathRoomButton,
-        Constants.BEDROOM_ENERGY => bedRoomButton,
-        Constants.GYMROOM_ENERGY => gymRoomButton,
-        Constants.PLAYGROUNDROOM_ENERGY => playgroundRoomButton,
-        Constants.STAGEROOM_ENERGY => stageRoomButton,
-        _ => null,
-    };
-
-    // ---- Furniture window ---------------------------------------------------------------------------------
-
-    public void OnButton_FurnitureUpgrade()
-    {
-        if (isMicrophoneEnabled || isSettingsOpen || isPotionCabinetOpen || furnitureUpgradeWindowPanel == null)
-            return;
-        PlayButtonSound();
-        bool inKitchen = ActiveScene == Constants.KITCHENROOM;
-        var pet = Character.Character.instance;
-        if (isFurnitureUpgradeWindowOpen)
-        {
-            furnitureUpgradeWindowPanel.SetActive(false);
-            UIButtons_Panel.SetActive(true);
-            isFurnitureUpgradeWindowOpen = false;
-            if (inKitchen)
-                KitchenRoom.instance?.panelButtons?.SetActive(true);
-            if (!PetSleeps && pet != null)
-            {
-                pet.gameObject.SetActive(true);
-                if (isAnythingBought && ActiveScene != Constants.BEDROOM && AudioManager.instance is { } audio)
-                {
-                    pet.PlayAnimation(Constants.HAPPINES);
-                    pet.PlayCharacterSound(audio.happines, 0f);
-                }
-            }
-        }
-        else
-        {
-            isAnythingBought = false;
-            furnitureUpgradeWindowPanel.SetActive(true);
-            UIButtons_Panel.SetActive(false);
-            isFurnitureUpgradeWindowOpen = true;
-            if (inKitchen)
-                KitchenRoom.instance?.panelButtons?.SetActive(false);
-            if (ActiveScene != Constants.BEDROOM)
-                pet?.gameObject.SetActive(false);
-        }
-    }
-
-    // ---- Helpers ------------------------------------------------------------------------------------------
-
-    private static void Fire(GameObject panel, string trigger) => panel.GetComponent<Animator>()?.SetTrigger(trigger);
+    internal static void Fire(GameObject panel, string trigger) => panel.GetComponent<Animator>()?.SetTrigger(trigger);
 
     /// <summary>Puts a sprite on a button's picture; a missing button or sprite changes nothing.</summary>
     public static void ShowSprite(GameObject? button, Sprite? sprite)

@@ -1,5 +1,6 @@
 using Zumi.Engine.Objects;
 using Zumi.Engine.Settings;
+using Zumi.Game.Core;
 
 namespace Zumi.Game.UI.Hud;
 
@@ -49,5 +50,28 @@ public sealed class UnlockableItems
     {
         foreach (var item in _items)
             item.itemLock?.SetActive(!IsBought(item.name, settings));
+    }
+
+    /// <summary>Pays for an item of this scene and keeps it; <paramref name="tell"/> says whether it was bought.</summary>
+    public void Buy(string itemName, ISettingsStore settings, Action<string> tell)
+    {
+        if (Find(itemName) is not { } item || Wallet.instance is not { } wallet)
+            return;
+        string displayName = DisplayNames.Of(itemName);
+        if (wallet.GetAmount() < item.price)
+        {
+            tell("You do not have enough money to buy " + displayName);
+            return;
+        }
+        tell("You successfully purchased " + displayName);
+        using var commit = settings.Batch();
+        wallet.DecreaseCoins(item.price);
+        ItemPurchased(itemName, settings);
+    }
+
+    public void ItemPurchased(string itemName, ISettingsStore settings)
+    {
+        settings.SetInt(Item.OwnershipKey(itemName), 1);
+        ShowLocks(settings);
     }
 }

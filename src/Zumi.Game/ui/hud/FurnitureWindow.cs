@@ -1,0 +1,56 @@
+using Zumi.Game.Character;
+using Zumi.Game.Core;
+using Zumi.Game.Rooms;
+
+namespace Zumi.Game.UI.Hud;
+
+/// <summary>
+/// The furniture window: it takes the place of the interface's buttons and, outside the bedroom, of the pet; the
+/// pet comes back happy when something was bought while it was open. The furniture shop itself fills it later.
+/// </summary>
+public sealed class FurnitureWindow
+{
+    private readonly UIButtonHandler _hud;
+
+    public FurnitureWindow(UIButtonHandler hud) => _hud = hud;
+
+    public void OnButton_FurnitureUpgrade()
+    {
+        var hud = _hud;
+        var window = hud.furnitureUpgradeWindowPanel;
+        if (hud.isMicrophoneEnabled || hud.isSettingsOpen || hud.isPotionCabinetOpen || window == null)
+            return;
+        hud.PlayButtonSound();
+        string scene = hud.Runtime.Scenes.GetActiveScene().name;
+        bool inKitchen = scene == Constants.KITCHENROOM;
+        var pet = Character.Character.instance;
+        if (hud.isFurnitureUpgradeWindowOpen)
+        {
+            window.SetActive(false);
+            hud.UIButtons_Panel.SetActive(true);
+            hud.isFurnitureUpgradeWindowOpen = false;
+            if (inKitchen)
+                KitchenRoom.instance?.panelButtons?.SetActive(true);
+            if (!hud.PetSleeps && pet != null)
+            {
+                pet.gameObject.SetActive(true);
+                if (hud.isAnythingBought && scene != Constants.BEDROOM && AudioManager.instance is { } audio)
+                {
+                    pet.PlayAnimation(Constants.HAPPINES);
+                    pet.PlayCharacterSound(audio.happines, 0f);
+                }
+            }
+        }
+        else
+        {
+            hud.isAnythingBought = false;
+            window.SetActive(true);
+            hud.UIButtons_Panel.SetActive(false);
+            hud.isFurnitureUpgradeWindowOpen = true;
+            if (inKitchen)
+                KitchenRoom.instance?.panelButtons?.SetActive(false);
+            if (scene != Constants.BEDROOM)
+                pet?.gameObject.SetActive(false);
+        }
+    }
+}
