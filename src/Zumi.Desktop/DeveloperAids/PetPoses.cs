@@ -8,7 +8,7 @@ using Zumi.Game;
 using Zumi.Game.Scenes;
 using GameCharacter = Zumi.Game.Character.Character;
 
-namespace Zumi.Desktop.ContactSheets;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>
 /// The grown-up pet alone in a runtime of its own, held in any state of its controller at the middle of the

@@ -1,4 +1,5 @@
 using Zumi.Desktop.Audio;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Options;
 using Zumi.Desktop.Platform;
 using Zumi.Engine.Core;

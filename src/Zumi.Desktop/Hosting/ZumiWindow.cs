@@ -3,6 +3,7 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Zumi.Desktop.Audio;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Graphics;
 using Zumi.Desktop.Text;
 using GameRuntime = Zumi.Engine.Core.GameRuntime;

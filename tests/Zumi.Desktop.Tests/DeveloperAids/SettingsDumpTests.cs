@@ -1,7 +1,7 @@
 using Zumi.Desktop.Tests.Support;
 using Zumi.Engine.Settings;
 
-namespace Zumi.Desktop.Tests.Hosting;
+namespace Zumi.Desktop.Tests.DeveloperAids;
 
 [Collection(DisplayCollection.Name)]
 public sealed class SettingsDumpTests

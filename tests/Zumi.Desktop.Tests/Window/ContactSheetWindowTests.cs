@@ -1,5 +1,5 @@
 using SkiaSharp;
-using Zumi.Desktop.ContactSheets;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Tests.Support;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Rendering;
