@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework.Graphics;
 using Zumi.Desktop.Audio;
 using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Options;
@@ -22,10 +23,21 @@ internal static class DesktopHost
         }
 
         string dataFolder = DataFolder.Resolve(options);
+        if (DataFolder.Prepare(dataFolder) is string badFolder)
+        {
+            Console.Error.WriteLine($"Zumi: {badFolder} Choose another with --data-dir.");
+            return ExitCodes.Failed;
+        }
         string? contentRoot = ContentRoot.Find();
         if (contentRoot is null)
         {
             Console.Error.WriteLine($"Zumi: the game's content folder is missing (looked beside {AppContext.BaseDirectory}).");
+            return ExitCodes.Failed;
+        }
+
+        if (DisplayProbe.Missing() is string noDisplay)
+        {
+            Console.Error.WriteLine($"Zumi: no display was found ({noDisplay}); the game needs a desktop to open its window.");
             return ExitCodes.Failed;
         }
 
@@ -38,6 +50,8 @@ internal static class DesktopHost
 
         using var settings = SqliteSettingsStore.Open(DataFolder.SettingsPath(dataFolder));
         using var services = new DesktopServices(dataFolder);
+        // Before the game starts, so a signal during the start still quits the proper way.
+        using var signals = new QuitSignals();
         // Made before the runtime, so it outlives the runtime's last stops.
         using var audio = DesktopAudioOutput.Open();
         using var microphone = new DesktopMicrophone();
@@ -61,11 +75,17 @@ internal static class DesktopHost
         bool aidFailed;
         try
         {
-            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio);
+            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio, signals,
+                WindowPlacement.FilePath(dataFolder));
             window.Run();
             // Closing the window already told the game; this covers a loop that ended any other way.
             window.NotifyQuit();
             aidFailed = window.DeveloperAidFailed;
+        }
+        catch (NoSuitableGraphicsDeviceException e)
+        {
+            Console.Error.WriteLine($"Zumi: no graphics device could be made ({OneLine(e.Message)}); the game needs OpenGL to draw its window.");
+            return ExitCodes.Failed;
         }
         catch (Exception e)
         {
@@ -75,4 +95,6 @@ internal static class DesktopHost
         services.Close();
         return aidFailed ? ExitCodes.Failed : ExitCodes.Ok;
     }
+
+    private static string OneLine(string message) => string.Join(' ', message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }
