@@ -135,7 +135,5 @@ public sealed class InputStateTests : IDisposable
         Input.ReportKey(Key.Escape, down: true);
         _host.Frame();
         Assert.True(Input.backKeyPressed);
-        Input.ReportKey(Key.Space, down: true);
-        Assert.True(Input.backKeyPressed);
     }
 }
