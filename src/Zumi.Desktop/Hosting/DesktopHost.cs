@@ -84,7 +84,8 @@ internal static class DesktopHost
         }
         catch (NoSuitableGraphicsDeviceException e)
         {
-            Console.Error.WriteLine($"Zumi: no graphics device could be made ({OneLine(e.Message)}); the game needs OpenGL to draw its window.");
+            string reason = e.InnerException is { } inner ? $"{e.Message} {inner.Message}" : e.Message;
+            Console.Error.WriteLine($"Zumi: no graphics device could be made ({OneLine(reason)}); the game needs OpenGL to draw its window.");
             return ExitCodes.Failed;
         }
         catch (Exception e)
