@@ -32,7 +32,7 @@ internal sealed class DesktopServices : IDisposable
 
         Services = new PlatformServices
         {
-            Permissions = new DesktopPermissions(() => FolderProbe.IsWritable(dataFolder), MicrophoneProbe.IsPresent),
+            Permissions = new DesktopPermissions(() => FolderProbe.IsWritable(dataFolder), new MicrophoneProbe().IsPresent),
             Notifications = notifications,
             Web = _web,
             ExternalApps = new DesktopExternalApps(dataFolder),
