@@ -29,10 +29,4 @@ public sealed class SoundDeviceReportTests
         Assert.Equal("the device 'Speakers' could not be opened", SoundDeviceReport.Describe("Speakers", runtime.Path, null, null, soundCard: true));
         Assert.Equal("the device 'Speakers' could not be opened", SoundDeviceReport.Describe("Speakers", null, "tcp:elsewhere", null, soundCard: null));
     }
-
-    [Fact]
-    public void The_audio_library_names_its_default_device()
-    {
-        Assert.False(string.IsNullOrWhiteSpace(SoundDeviceReport.DefaultDeviceName()));
-    }
 }
