@@ -24,10 +24,6 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         return (Math.Max(1, (int)Math.Floor(shapeWidth * scale)), Math.Max(1, (int)Math.Floor(shapeHeight * scale)));
     }
 
-    /// <summary>The centre of the area, for a window of this size.</summary>
-    public static WindowPlacement Centered(int width, int height, WindowPlacement workArea) =>
-        new(workArea.X + (workArea.Width - width) / 2, workArea.Y + Math.Max(FrameAllowance, (workArea.Height - height) / 2), width, height);
-
     /// <summary>
     /// The remembered placement as it can be used on these screens: shrunk to fit the work area of the screen its
     /// centre is on, moved inside it; null when its centre is on none of them (a screen that was unplugged).
