@@ -1,5 +1,4 @@
-using Zumi.Desktop.Audio;
-using Zumi.Desktop.ContactSheets;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Hosting;
 using Zumi.Desktop.Options;
 using Zumi.Engine.Diagnostics;

@@ -47,7 +47,9 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         }
         catch (Exception e)
         {
-            Log.Warning($"Audio: no sound device ({Reason(e)}); the game plays without sound.");
+            // The framework's own message only points at a console it writes nothing to.
+            Log.Warning($"Audio: no sound device ({Platform.SoundDeviceReport.Describe()}); the game plays without sound.");
+            Log.Debug($"Audio: {Reason(e)}");
             return new DesktopAudioOutput(available: false);
         }
     }

@@ -11,4 +11,24 @@ internal static class DataFolder
         Path.GetFullPath(options.DataDir ?? PlayerDataFolder.Resolve());
 
     public static string SettingsPath(string dataFolder) => Path.Combine(dataFolder, SqliteSettingsStore.FileName);
+
+    /// <summary>Makes the folder when it is not there yet.</summary>
+    /// <returns>null when the folder is there; otherwise what is wrong with the path, for the player to read.</returns>
+    public static string? Prepare(string folder)
+    {
+        if (File.Exists(folder))
+            return $"the data folder {folder} is a file, not a folder.";
+        for (string? above = Path.GetDirectoryName(folder); above is not null; above = Path.GetDirectoryName(above))
+            if (File.Exists(above))
+                return $"the data folder {folder} cannot be made: {above} is a file, not a folder.";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the data folder {folder} cannot be made ({e.Message}).";
+        }
+    }
 }

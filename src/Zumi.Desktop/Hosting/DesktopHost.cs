@@ -1,8 +1,11 @@
+using Microsoft.Xna.Framework.Graphics;
 using Zumi.Desktop.Audio;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Options;
 using Zumi.Desktop.Platform;
 using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Settings;
 using Zumi.Engine.Timing;
 using Zumi.Game;
@@ -21,10 +24,21 @@ internal static class DesktopHost
         }
 
         string dataFolder = DataFolder.Resolve(options);
+        if (DataFolder.Prepare(dataFolder) is string badFolder)
+        {
+            Console.Error.WriteLine($"Zumi: {badFolder} Choose another with --data-dir.");
+            return ExitCodes.Failed;
+        }
         string? contentRoot = ContentRoot.Find();
         if (contentRoot is null)
         {
             Console.Error.WriteLine($"Zumi: the game's content folder is missing (looked beside {AppContext.BaseDirectory}).");
+            return ExitCodes.Failed;
+        }
+
+        if (DisplayProbe.Missing() is string noDisplay)
+        {
+            Console.Error.WriteLine($"Zumi: no display was found ({noDisplay}); the game needs a desktop to open its window.");
             return ExitCodes.Failed;
         }
 
@@ -37,6 +51,8 @@ internal static class DesktopHost
 
         using var settings = SqliteSettingsStore.Open(DataFolder.SettingsPath(dataFolder));
         using var services = new DesktopServices(dataFolder);
+        // Before the game starts, so a signal during the start still quits the proper way.
+        using var signals = new QuitSignals();
         // Made before the runtime, so it outlives the runtime's last stops.
         using var audio = DesktopAudioOutput.Open();
         using var microphone = new DesktopMicrophone();
@@ -60,11 +76,18 @@ internal static class DesktopHost
         bool aidFailed;
         try
         {
-            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio);
+            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio, signals,
+                WindowPlacement.FilePath(dataFolder));
             window.Run();
             // Closing the window already told the game; this covers a loop that ended any other way.
             window.NotifyQuit();
             aidFailed = window.DeveloperAidFailed;
+        }
+        catch (NoSuitableGraphicsDeviceException e)
+        {
+            string reason = e.InnerException is { } inner ? $"{e.Message} {inner.Message}" : e.Message;
+            Console.Error.WriteLine($"Zumi: no graphics device could be made ({OneLine(reason)}); the game needs OpenGL to draw its window.");
+            return ExitCodes.Failed;
         }
         catch (Exception e)
         {
@@ -74,4 +97,6 @@ internal static class DesktopHost
         services.Close();
         return aidFailed ? ExitCodes.Failed : ExitCodes.Ok;
     }
+
+    private static string OneLine(string message) => string.Join(' ', message.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

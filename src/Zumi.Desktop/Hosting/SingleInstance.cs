@@ -13,11 +13,12 @@ internal sealed class SingleInstance : IDisposable
     private SingleInstance(FileStream? held) => _lock = held;
 
     /// <returns>null when another copy holds the folder.</returns>
+    /// <remarks>What is wrong with the folder's path is <see cref="DataFolder.Prepare"/>'s to say, before this.</remarks>
     public static SingleInstance? TryAcquire(string dataFolder)
     {
+        Directory.CreateDirectory(dataFolder);
         try
         {
-            Directory.CreateDirectory(dataFolder);
             var stream = new FileStream(Path.Combine(dataFolder, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             return new SingleInstance(stream);
         }

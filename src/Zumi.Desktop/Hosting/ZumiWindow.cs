@@ -3,7 +3,9 @@ using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
 using Zumi.Desktop.Audio;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Graphics;
+using Zumi.Desktop.Platform;
 using Zumi.Desktop.Text;
 using GameRuntime = Zumi.Engine.Core.GameRuntime;
 using Zumi.Engine.Diagnostics;
@@ -14,12 +16,13 @@ namespace Zumi.Desktop.Hosting;
 /// <summary>
 /// The game's window. Each frame: focus and orientation, input, one tick of the runtime with the real time that
 /// passed, the release of sounds that have played out, then the draw list into the letterboxed viewport with dark
-/// plum bars around it. Closing the window, the game's own quit and --exit-after all end the same way: the game
-/// hears it is quitting, then the window goes.
+/// plum bars around it. Closing the window, the game's own quit, a quit signal and --exit-after all end the same
+/// way: the game hears it is quitting, then the window goes. The window opens at the largest portrait size that
+/// fits the screen (540 x 960 at most), or at the size and place the player left it.
 /// </summary>
 internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 {
-    public const string Title = "Zumi";
+    public static string Title => DesktopServices.BuildProductName;
     public const int PortraitWidth = 540, PortraitHeight = 960;
     private static readonly Color Bars = new(0x2B, 0x23, 0x40);
 
@@ -27,6 +30,11 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private readonly string _contentRoot;
     private readonly DeveloperSchedule _schedule;
     private readonly DesktopAudioOutput _audio;
+    private readonly QuitSignals _signals;
+    private readonly string _placementFile;
+    private readonly WindowPlacement? _remembered;
+    private (int Width, int Height) _portraitSize = (PortraitWidth, PortraitHeight);
+    private (int Width, int Height) _landscapeSize = (PortraitHeight, PortraitWidth);
     private readonly GraphicsDeviceManager _graphics;
     private readonly FocusTracker _focus = new();
     private readonly FrameLimiter _limiter = new(1.0 / 60.0);
@@ -40,13 +48,17 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private ScreenOrientation? _pendingOrientation;
     private double _lastFrameAt;
     private bool _quitNotified;
+    private bool _signalHeard;
 
-    public ZumiWindow(GameRuntime runtime, string contentRoot, DeveloperSchedule schedule, DesktopAudioOutput audio)
+    public ZumiWindow(GameRuntime runtime, string contentRoot, DeveloperSchedule schedule, DesktopAudioOutput audio,
+        QuitSignals signals, string placementFile)
     {
         _runtime = runtime;
         _contentRoot = contentRoot;
         _schedule = schedule;
         _audio = audio;
+        _signals = signals;
+        _placementFile = placementFile;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = PortraitWidth,
@@ -58,8 +70,16 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.Title = Title;
         Window.AllowUserResizing = true;
-        if (runtime.Screen.orientation == ScreenOrientation.Landscape)
-            (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = (PortraitHeight, PortraitWidth);
+        if (ScreenWorkAreas.Of(Window.Handle) is WindowPlacement workArea)
+        {
+            _portraitSize = WindowPlacement.Fit(9, 16, PortraitWidth, PortraitHeight, workArea);
+            _landscapeSize = WindowPlacement.Fit(16, 9, PortraitHeight, PortraitWidth, workArea);
+        }
+        _remembered = WindowMemory.Load(placementFile)?.On(ScreenWorkAreas.All());
+        if (_remembered is WindowPlacement remembered)
+            _portraitSize = (remembered.Width, remembered.Height);
+        bool landscape = runtime.Screen.orientation == ScreenOrientation.Landscape;
+        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = landscape ? _landscapeSize : _portraitSize;
     }
 
     /// <summary>Set when a frame could not do what the options asked (the screenshot could not be written).</summary>
@@ -71,6 +91,9 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _runtime.Screen.OrientationChanged += OnOrientationChanged;
         _clicks = new SdlClickWatch();
         base.Initialize();
+        // Once the window has its size: the framework centres a window whose size it changes.
+        if (_remembered is WindowPlacement remembered)
+            Window.Position = new Point(remembered.X, remembered.Y);
     }
 
     protected override void LoadContent()
@@ -104,7 +127,12 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _runtime.DrawList.Rebuild(_runtime);
         _audio.Update();
 
-        if (_runtime.QuitRequested || _schedule.ExitDue(now))
+        if (_signals.Requested && !_signalHeard)
+        {
+            _signalHeard = true;
+            Log.Info($"Zumi: {_signals.Signal} received; quitting as closing the window does.");
+        }
+        if (_runtime.QuitRequested || _schedule.ExitDue(now) || _signals.Requested)
             Exit();
         base.Update(gameTime);
     }
@@ -158,16 +186,21 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_pendingOrientation is not ScreenOrientation orientation)
             return;
         _pendingOrientation = null;
-        bool landscape = orientation == ScreenOrientation.Landscape;
-        Resize(landscape ? PortraitHeight : PortraitWidth, landscape ? PortraitWidth : PortraitHeight);
+        var (width, height) = orientation == ScreenOrientation.Landscape ? _landscapeSize : _portraitSize;
+        Resize(width, height);
     }
 
     // The player dragged the window's edge: the back buffer follows the window.
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
         var bounds = Window.ClientBounds;
-        if (bounds.Width > 0 && bounds.Height > 0)
-            Resize(bounds.Width, bounds.Height);
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        if (_runtime.Screen.orientation == ScreenOrientation.Landscape)
+            _landscapeSize = (bounds.Width, bounds.Height);
+        else
+            _portraitSize = (bounds.Width, bounds.Height);
+        Resize(bounds.Width, bounds.Height);
     }
 
     private void Resize(int width, int height)
@@ -185,8 +218,16 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        RememberPlacement();
         NotifyQuit();
         base.OnExiting(sender, args);
+    }
+
+    // The portrait size is the one kept: the game always opens in portrait.
+    private void RememberPlacement()
+    {
+        var position = Window.Position;
+        WindowMemory.Save(_placementFile, new WindowPlacement(position.X, position.Y, _portraitSize.Width, _portraitSize.Height));
     }
 
     /// <summary>The game hears it is quitting, once, however the window ends.</summary>

@@ -1,5 +1,6 @@
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Platform;
+using Zumi.Game.Core;
 
 namespace Zumi.Desktop.Platform;
 
@@ -11,13 +12,16 @@ internal sealed class DesktopServices : IDisposable
 {
     public const string NotificationsVariable = "ZUMI_NOTIFICATIONS";
     public const int ApiLevel = 34;
-    public const string ProductName = "Zumi";
+
+    /// <summary>The name the build gives the game (ZumiProductName); reminders and the window carry it.</summary>
+    public static string BuildProductName => BuildSettings.Get("ProductName", "Zumi");
 
     private readonly HttpWebRequestService _web;
     private readonly SessionReminders? _reminders;
 
-    public DesktopServices(string dataFolder)
+    public DesktopServices(string dataFolder, string? productName = null)
     {
+        ProductName = productName ?? BuildProductName;
         _web = new HttpWebRequestService();
         INotificationService notifications;
         string? reason = NotificationsUnavailable(Environment.GetEnvironmentVariable(NotificationsVariable));
@@ -28,7 +32,7 @@ internal sealed class DesktopServices : IDisposable
 
         Services = new PlatformServices
         {
-            Permissions = new DesktopPermissions(() => FolderProbe.IsWritable(dataFolder), MicrophoneProbe.IsPresent),
+            Permissions = new DesktopPermissions(() => FolderProbe.IsWritable(dataFolder), new MicrophoneProbe().IsPresent),
             Notifications = notifications,
             Web = _web,
             ExternalApps = new DesktopExternalApps(dataFolder),
@@ -37,6 +41,7 @@ internal sealed class DesktopServices : IDisposable
     }
 
     public PlatformServices Services { get; }
+    public string ProductName { get; }
 
     /// <summary>Why reminders cannot reach the desktop, or null when they can.</summary>
     public static string? NotificationsUnavailable(string? setting)

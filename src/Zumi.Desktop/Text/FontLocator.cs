@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using Zumi.Desktop.Hosting;
 
 namespace Zumi.Desktop.Text;
 
 /// <summary>
 /// Font files to try, best first: what fontconfig picks for a bold and a regular sans, then the usual files of
-/// the common desktops, then any font found in the usual font folders.
+/// the common desktops, then any font found in the usual font folders, and last the free font the game ships
+/// with its content, so that a system without fonts still shows every text.
 /// </summary>
 internal static class FontLocator
 {
@@ -30,7 +32,15 @@ internal static class FontLocator
         "/System/Library/Fonts/Helvetica.ttc",
     ];
 
-    public static IEnumerable<string> Candidates()
+    /// <summary>The font the game ships, relative to its content folder; its license lies beside it.</summary>
+    public const string ShippedFont = "fonts/DejaVuSans-Bold.ttf";
+
+    public static string? Shipped(string? contentRoot) =>
+        contentRoot is null ? null : Path.Combine(contentRoot, ShippedFont);
+
+    public static IEnumerable<string> Candidates() => Candidates(ContentRoot.Find());
+
+    public static IEnumerable<string> Candidates(string? contentRoot)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (string pattern in FontconfigPatterns)
@@ -42,6 +52,8 @@ internal static class FontLocator
         foreach (string file in FromFolders())
             if (seen.Add(file))
                 yield return file;
+        if (Shipped(contentRoot) is string shipped && File.Exists(shipped) && seen.Add(shipped))
+            yield return shipped;
     }
 
     /// <summary>fc-match's answer for a pattern, run directly (no shell); null when fontconfig is not there.</summary>

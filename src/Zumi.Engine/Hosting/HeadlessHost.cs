@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumi.Engine.Core;
+using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Platform;
 using Zumi.Engine.Rendering;
@@ -83,6 +84,15 @@ public sealed class HeadlessHost : IDisposable
         var go = GameObject.Find(objectName) ?? throw new InvalidOperationException($"No active object named '{objectName}'.");
         var graphic = go.GetComponent<Graphic>() ?? throw new InvalidOperationException($"'{objectName}' has no graphic to tap.");
         Tap(ScreenPointOf(graphic));
+    }
+
+    /// <summary>The player presses and lets go of the back key (Escape) over two frames.</summary>
+    public void PressBackKey()
+    {
+        Runtime.Input.ReportKey(Key.Escape, true);
+        Frame();
+        Runtime.Input.ReportKey(Key.Escape, false);
+        Frame();
     }
 
     public Vector2 ScreenPointOf(Graphic graphic)

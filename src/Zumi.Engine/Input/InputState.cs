@@ -16,6 +16,7 @@ public sealed class InputState
     private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keysPrevious = new bool[Enum.GetValues<Key>().Length];
     private int _touchCount;
+    private bool _backKeyUsed;
 
     private struct Finger
     {
@@ -57,6 +58,14 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _keysDown[(int)key] && !_keysPrevious[(int)key];
     public bool GetKeyUp(Key key) => !_keysDown[(int)key] && _keysPrevious[(int)key];
 
+    /// <summary>
+    /// The platform's back key (Escape) went down this frame and nothing has answered it yet. What answers it
+    /// calls <see cref="UseBackKey"/>, so one press does one thing.
+    /// </summary>
+    public bool backKeyPressed => GetKeyDown(Key.Escape) && !_backKeyUsed;
+
+    public void UseBackKey() => _backKeyUsed = true;
+
     private Touch? FindTouch(int fingerId)
     {
         for (int i = 0; i < _touchCount; i++)
@@ -96,6 +105,7 @@ public sealed class InputState
             f.PressedSinceLastFrame = false;
         }
 
+        _backKeyUsed = false;
         for (int k = 0; k < _keysDown.Length; k++)
         {
             _keysPrevious[k] = _keysDown[k];

@@ -45,7 +45,7 @@ public static class FoodShopScene
         var counter = SceneKit.Image(canvas, "CoinCounter", "ui/coin_counter", RoomHud.CounterPosition, new Vector2(260, 90));
         counter.raycastTarget = false;
         shop.textCoins = SceneKit.Text(counter.transform, "CoinText", "0", new Vector2(32, 2), new Vector2(156, 60), 40, Palette.Plum);
-        SceneKit.Button(canvas, "ButtonBack", "foodshop/button_back", new Vector2(268, 566), new Vector2(110, 110), () => shop.OnButton_ClosePanelFood());
+        BackKey.On(SceneKit.Button(canvas, "ButtonBack", "foodshop/button_back", new Vector2(268, 566), new Vector2(110, 110), () => shop.OnButton_ClosePanelFood()));
 
         var basketBack = SceneKit.Image(canvas, "Basket", "foodshop/basket_back", BasketPosition, new Vector2(360, 220));
         basketBack.raycastTarget = false;
@@ -91,7 +91,7 @@ public static class FoodShopScene
         var message = SceneKit.Image(canvas, "PanelMessage", "ui/panel", new Vector2(0, 80), new Vector2(560, 420));
         var panelMessage = message.gameObject.AddComponent<FoodShopMessage>();
         panelMessage.text = SceneKit.Text(message.transform, "MessageText", "", new Vector2(0, -10), new Vector2(480, 200), 40, Palette.Plum);
-        SceneKit.Button(message.transform, "ButtonOk", "ui/button_ok", new Vector2(0, -150), new Vector2(200, 90), () => shop.OnButton_Ok(), "OK", null, 40f);
+        BackKey.On(SceneKit.Button(message.transform, "ButtonOk", "ui/button_ok", new Vector2(0, -150), new Vector2(200, 90), () => shop.OnButton_Ok(), "OK", null, 40f));
         message.gameObject.SetActive(false);
         shop.panelMessage = panelMessage;
 

@@ -33,7 +33,7 @@ public static class WardrobeScene
 
         var canvas = SceneKit.Canvas().transform;
         var wallet = RoomHud.Build(canvas, null);
-        SceneKit.Button(canvas, "BackButton", "wardrobe/back", new Vector2(-300, 470), new Vector2(96, 96), wardrobe.OnButton_Back);
+        BackKey.On(SceneKit.Button(canvas, "BackButton", "wardrobe/back", new Vector2(-300, 470), new Vector2(96, 96), wardrobe.OnButton_Back));
 
         var plate = SceneKit.Image(canvas, "TitlePlate", "wardrobe/title_plate", TitlePosition, new Vector2(480, 90));
         plate.raycastTarget = false;

@@ -28,4 +28,39 @@ public sealed class CommandLineTests
         foreach (string option in new[] { "--data-dir", "--scene", "--screenshot", "--at", "--exit-after", "--clock-offset-minutes", "--dump-settings", "--play-clip", "--contact-sheet" })
             Assert.Contains(option, run.Output);
     }
+
+    [Theory]
+    [InlineData("", "is a file, not a folder")]
+    [InlineData("saves", "cannot be made: {file} is a file, not a folder")]
+    [InlineData("saves/deeper", "cannot be made: {file} is a file, not a folder")]
+    public void A_data_folder_that_is_a_file_or_under_one_is_said_to_be_so_not_taken_for_a_running_copy(string under, string message)
+    {
+        using var temp = new TempFolder();
+        string file = temp.File("not-a-folder");
+        File.WriteAllText(file, "");
+        string dataDir = under.Length == 0 ? file : Path.Combine(file, under);
+
+        var run = HostProcess.Run(["--data-dir", dataDir], NoDisplay);
+
+        Assert.True(run.ExitCode == 1, run.Describe());
+        Assert.Contains($"Zumi: the data folder {dataDir} {message.Replace("{file}", file)}.", run.Error);
+        Assert.DoesNotContain("already running", run.Error);
+        Assert.Equal("", File.ReadAllText(file));
+    }
+
+    [Theory]
+    [InlineData(null, "neither DISPLAY nor WAYLAND_DISPLAY is set")]
+    [InlineData(":93", "DISPLAY=:93 cannot be reached")]
+    public void Without_a_display_the_game_says_so_and_exits_instead_of_running_unseen(string? display, string reason)
+    {
+        using var data = new TempFolder();
+        var environment = new Dictionary<string, string?>(NoDisplay) { ["DISPLAY"] = display };
+
+        var run = HostProcess.Run(["--data-dir", data.Path], environment, TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 1, run.Describe());
+        Assert.Contains($"Zumi: no display was found ({reason}); the game needs a desktop to open its window.", run.Error);
+        // It ended before the game started: nothing was stored.
+        Assert.False(File.Exists(Path.Combine(data.Path, "settings.db")), run.Describe());
+    }
 }

@@ -17,9 +17,42 @@ public sealed class DesktopServicesTests
     {
         using var services = new DesktopServices(Path.GetTempPath());
         Assert.Equal(34, services.Services.Info.ApiLevel);
-        Assert.Equal("Zumi", services.Services.Info.ProductName);
+        Assert.Equal(BuildProductName(), services.Services.Info.ProductName);
         Assert.IsType<DesktopPermissions>(services.Services.Permissions);
         Assert.IsType<DesktopExternalApps>(services.Services.ExternalApps);
+    }
+
+    // What the build wrote into the game from ZumiProductName, read as the build left it.
+    private static string BuildProductName()
+    {
+        var attributes = typeof(Zumi.Game.Core.BuildSettings).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false);
+        return attributes.Cast<System.Reflection.AssemblyMetadataAttribute>().Single(a => a.Key == "ProductName").Value!;
+    }
+
+    [Fact]
+    public void The_product_name_is_the_one_the_build_settings_give()
+    {
+        string props = File.ReadAllText(Path.Combine(RepositoryRoot(), "Directory.Build.props"));
+        var set = System.Text.RegularExpressions.Regex.Match(props, @"<ZumiProductName[^>]*>([^<]+)</ZumiProductName>");
+        Assert.True(set.Success, "Directory.Build.props sets no ZumiProductName.");
+        Assert.Equal(set.Groups[1].Value, BuildProductName());
+        Assert.Equal(BuildProductName(), DesktopServices.BuildProductName);
+    }
+
+    [Fact]
+    public void Another_product_name_reaches_the_platform_info_the_reminders_take_their_title_from()
+    {
+        using var services = new DesktopServices(Path.GetTempPath(), productName: "Pebble");
+        Assert.Equal("Pebble", services.Services.Info.ProductName);
+        Assert.Equal("Pebble", services.ProductName);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Zumi.slnx")))
+                return dir.FullName;
+        throw new InvalidOperationException("The repository root was not found above the tests.");
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Zumi.Desktop.Tests.Support;
 
-/// <summary>Drives the virtual display like a player: finds the host's window and clicks in it.</summary>
+/// <summary>Drives the virtual display like a player: finds the host's window, clicks in it and presses keys.</summary>
 internal static class Xdotool
 {
     public static bool IsInstalled => (Environment.GetEnvironmentVariable("PATH") ?? "")
@@ -23,6 +23,13 @@ internal static class Xdotool
     {
         var result = Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, x.ToString(), y.ToString(), "click", "1");
         Assert.True(result.ExitCode == 0, $"xdotool could not click: {result.Error}");
+    }
+
+    /// <summary>Gives the window the keyboard and holds a key down long enough for a frame to see it.</summary>
+    public static void Key(string window, string key)
+    {
+        var result = Run(TimeSpan.FromSeconds(10), "windowfocus", "--sync", window, "keydown", key, "sleep", "0.2", "keyup", key);
+        Assert.True(result.ExitCode == 0, $"xdotool could not press {key}: {result.Error}");
     }
 
     private static (int ExitCode, string Output, string Error) Run(TimeSpan timeout, params string[] arguments)

@@ -38,4 +38,29 @@ public sealed class FontLibraryTests
         Assert.Null(fonts.Get(36));
         Assert.Single(log.Lines, l => l.Contains("no usable font"));
     }
+
+    private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    [Fact]
+    public void The_font_shipped_with_the_game_comes_last_with_its_license_beside_it()
+    {
+        string shipped = FontLocator.Shipped(ContentRoot)!;
+        Assert.Equal(shipped, FontLocator.Candidates(ContentRoot).Last());
+        string license = File.ReadAllText(Path.Combine(Path.GetDirectoryName(shipped)!, "DejaVuSans-Bold-LICENSE.txt"));
+        Assert.Contains("Permission is hereby granted, free of charge", license);
+    }
+
+    [Fact]
+    public void With_no_usable_system_font_the_shipped_one_draws_the_text()
+    {
+        using var folder = new TempFolder();
+        string broken = folder.File("broken.ttf");
+        File.WriteAllBytes(broken, [1, 2, 3, 4]);
+        string shipped = FontLocator.Shipped(ContentRoot)!;
+
+        using var fonts = FontLibrary.Load([folder.File("missing.ttf"), broken, shipped]);
+
+        Assert.Equal([shipped], fonts.Files);
+        Assert.True(fonts.Get(36)!.MeasureString("Zumi: Come and feed me").X > 0f);
+    }
 }

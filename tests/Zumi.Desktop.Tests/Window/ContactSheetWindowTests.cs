@@ -1,7 +1,8 @@
 using SkiaSharp;
-using Zumi.Desktop.ContactSheets;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Tests.Support;
 using Zumi.Engine.Animation.Data;
+using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Input;

@@ -114,4 +114,26 @@ public sealed class InputStateTests : IDisposable
         Assert.Equal([(true, true, false), (false, true, false), (false, false, true), (false, false, false)], frames);
         Assert.False(Input.GetKey(Key.Space));
     }
+
+    [Fact]
+    public void The_back_key_is_pressed_once_per_press_of_Escape_and_only_until_something_answers_it()
+    {
+        Input.ReportKey(Key.Escape, down: true);
+        _host.Frame();
+        Assert.True(Input.backKeyPressed);
+        Input.UseBackKey();
+        Assert.False(Input.backKeyPressed);
+
+        // Held down: no new press.
+        _host.Frame();
+        Assert.False(Input.backKeyPressed);
+        Input.ReportKey(Key.Escape, down: false);
+        _host.Frame();
+        Assert.False(Input.backKeyPressed);
+
+        // The next press counts again, though the last one was answered.
+        Input.ReportKey(Key.Escape, down: true);
+        _host.Frame();
+        Assert.True(Input.backKeyPressed);
+    }
 }

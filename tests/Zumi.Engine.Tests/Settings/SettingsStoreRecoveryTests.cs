@@ -10,6 +10,7 @@ namespace Zumi.Engine.Tests.Settings;
 /// readable save gives a fresh pet in memory. Only damage is ever set aside, and the player is told whenever
 /// changes cannot be kept.
 /// </summary>
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SettingsStoreRecoveryTests : IDisposable
 {
     private static readonly (string Key, SettingType Type, string Value)[] GoodRows =

@@ -165,7 +165,8 @@ public class LivingRoomTests
     {
         using var game = Room();
         var body = WardrobeUtils.instance!.bodyTexture;
-        string own = body.mainTexture;
+        string? own = body.mainTexture;
+        Assert.NotNull(own);
         Press(game, "PlayMusicButton");
         game.Run(2f);
         Assert.Equal(WardrobeUtils.RockNRollOutfit, body.mainTexture);

@@ -20,7 +20,7 @@ public static class HudPanels
     {
         var (settings, card) = PanelKit.Panel(canvas, "SettingsPanel", "ui/hud/panel_settings", new Vector2(600, 780), "settingspanel");
         PanelKit.Header(card, "Settings", 780);
-        SceneKit.Button(card, "CloseSettings", "ui/hud/button_close", new Vector2(250, 340), new Vector2(80, 80), () => hud.OnButton_Settings());
+        BackKey.On(SceneKit.Button(card, "CloseSettings", "ui/hud/button_close", new Vector2(250, 340), new Vector2(80, 80), () => hud.OnButton_Settings()));
         var sound = PanelKit.IconButton(card, "SoundButton", "ui/hud/button_sound_on", new Vector2(-110, 170), "Sound", () => hud.OnButton_Sound());
         var music = PanelKit.IconButton(card, "MusicButton", "ui/hud/button_music_on", new Vector2(110, 170), "Music", () => hud.OnButton_Music());
         PanelKit.IconButton(card, "InfoButton", "ui/hud/button_info", new Vector2(-110, -10), "Info", () => hud.OnButton_Info());
@@ -39,14 +39,14 @@ public static class HudPanels
         var (info, infoCard) = PanelKit.Panel(canvas, "InfoPanel", "ui/hud/panel_info", new Vector2(600, 780), "settingspanel", dim: false);
         PanelKit.Header(infoCard, "About Zumi", 780);
         SceneKit.Text(infoCard, "InfoText", InfoText, new Vector2(0, -30), new Vector2(500, 560), 32, Palette.Plum);
-        SceneKit.Button(infoCard, "CloseInfo", "ui/hud/button_close", new Vector2(250, 340), new Vector2(80, 80), () => hud.OnButton_Info());
+        BackKey.On(SceneKit.Button(infoCard, "CloseInfo", "ui/hud/button_close", new Vector2(250, 340), new Vector2(80, 80), () => hud.OnButton_Info()));
         hud.infoPanel = info;
 
         var (exit, exitCard) = PanelKit.Panel(canvas, "ExitPanel", "ui/hud/panel_exit", new Vector2(560, 380), "settingspanel", dim: false);
         PanelKit.Header(exitCard, "Leaving?", 380);
         SceneKit.Text(exitCard, "ExitText", "Do you want to leave Zumi for now?", new Vector2(0, 10), new Vector2(480, 100), 36, Palette.Plum);
         PanelKit.WideButton(exitCard, "ExitYes", "ui/hud/button_green", new Vector2(-125, -110), "Yes", () => hud.OnButton_ExitYes());
-        PanelKit.WideButton(exitCard, "ExitNo", "ui/hud/button_red", new Vector2(125, -110), "No", () => hud.OnButton_ExitNo());
+        BackKey.On(PanelKit.WideButton(exitCard, "ExitNo", "ui/hud/button_red", new Vector2(125, -110), "No", () => hud.OnButton_ExitNo()));
         hud.exitPanel = exit;
     }
 
@@ -57,8 +57,8 @@ public static class HudPanels
         hud.purchaseItemPanel = panel;
         hud.purchaseItemPanelTitle = SceneKit.Text(card, "Title", "", new Vector2(0, 20), new Vector2(520, 170), 36, Palette.Plum);
         hud.purchaseItemPanelYesButton = PanelKit.WideButton(card, "YesButton", "ui/hud/button_green", new Vector2(-130, -140), "Yes", () => { });
-        hud.purchaseItemPanelNoButton = PanelKit.WideButton(card, "NoButton", "ui/hud/button_red", new Vector2(130, -140), "No", () => { });
-        hud.purchaseItemPanelOkButton = PanelKit.WideButton(card, "OkButton", "ui/hud/button_blue", new Vector2(0, -140), "OK", () => { });
+        hud.purchaseItemPanelNoButton = BackKey.On(PanelKit.WideButton(card, "NoButton", "ui/hud/button_red", new Vector2(130, -140), "No", () => { }));
+        hud.purchaseItemPanelOkButton = BackKey.On(PanelKit.WideButton(card, "OkButton", "ui/hud/button_blue", new Vector2(0, -140), "OK", () => { }));
     }
 
     public static void BuildFreeCoins(Transform canvas, UIButtonHandler hud)
@@ -69,7 +69,7 @@ public static class HudPanels
         SceneKit.Image(card, "Coin", "ui/coin", new Vector2(-200, 30), new Vector2(96, 96)).raycastTarget = false;
         SceneKit.Text(card, "Offer", "Watch a short video and Zumi gets free coins!", new Vector2(50, 30), new Vector2(380, 150), 36, Palette.Plum);
         PanelKit.WideButton(card, "WatchButton", "ui/hud/button_green", new Vector2(0, -140), "Watch", offer.OnButton_Watch);
-        SceneKit.Button(card, "CloseFreeCoins", "ui/hud/button_close", new Vector2(250, 170), new Vector2(80, 80), offer.OnButton_Close);
+        BackKey.On(SceneKit.Button(card, "CloseFreeCoins", "ui/hud/button_close", new Vector2(250, 170), new Vector2(80, 80), offer.OnButton_Close));
         hud.advertisementPanel = panel;
     }
 }

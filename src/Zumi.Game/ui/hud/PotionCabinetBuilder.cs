@@ -16,7 +16,7 @@ public static class PotionCabinetBuilder
         hud.potionHungryButton = Potion(card, "PotionHungry", "ui/hud/potion_hungry", -185, "Hungry", 250, hud.OnButton_PotionHungry);
         hud.potionEnergyButton = Potion(card, "PotionEnergy", "ui/hud/potion_energy", 0, "Energy", 250, hud.OnButton_PotionEnergy);
         hud.potionMaxButton = Potion(card, "PotionMax", "ui/hud/potion_max", 185, "Max", 500, hud.OnButton_PotionMax);
-        SceneKit.Button(card, "CloseCabinet", "ui/hud/button_close", new Vector2(270, 260), new Vector2(80, 80), hud.OnButton_PotionCabinet);
+        BackKey.On(SceneKit.Button(card, "CloseCabinet", "ui/hud/button_close", new Vector2(270, 260), new Vector2(80, 80), hud.OnButton_PotionCabinet));
     }
 
     private static GameObject Potion(Transform card, string name, string sprite, float x, string caption, int price, Action onClick)

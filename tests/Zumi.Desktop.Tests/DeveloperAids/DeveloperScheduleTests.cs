@@ -1,7 +1,7 @@
-using Zumi.Desktop.Hosting;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Options;
 
-namespace Zumi.Desktop.Tests.Hosting;
+namespace Zumi.Desktop.Tests.DeveloperAids;
 
 public sealed class DeveloperScheduleTests
 {

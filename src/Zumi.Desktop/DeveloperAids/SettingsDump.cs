@@ -1,8 +1,9 @@
 using System.Text;
+using Zumi.Desktop.Hosting;
 using Zumi.Desktop.Options;
 using Zumi.Engine.Settings;
 
-namespace Zumi.Desktop.Hosting;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>
 /// --dump-settings: every stored key as key, type and value separated by tabs, one a line, sorted by key.

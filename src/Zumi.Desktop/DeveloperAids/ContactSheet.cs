@@ -1,7 +1,7 @@
 using Zumi.Desktop.Hosting;
 using Zumi.Engine.Diagnostics;
 
-namespace Zumi.Desktop.ContactSheets;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>--contact-sheet: every animation state of the grown-up pet, mid-state and labelled, on one PNG.</summary>
 internal static class ContactSheet

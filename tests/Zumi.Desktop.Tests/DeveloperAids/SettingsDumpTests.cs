@@ -1,9 +1,10 @@
 using Zumi.Desktop.Tests.Support;
 using Zumi.Engine.Settings;
 
-namespace Zumi.Desktop.Tests.Hosting;
+namespace Zumi.Desktop.Tests.DeveloperAids;
 
 [Collection(DisplayCollection.Name)]
+[System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
 public sealed class SettingsDumpTests
 {
     private static readonly Dictionary<string, string?> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };

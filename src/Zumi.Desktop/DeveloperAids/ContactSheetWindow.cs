@@ -10,7 +10,7 @@ using EngineText = Zumi.Engine.UI.Text;
 using XColor = Microsoft.Xna.Framework.Color;
 using XRectangle = Microsoft.Xna.Framework.Rectangle;
 
-namespace Zumi.Desktop.ContactSheets;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>
 /// A tiny window that exists for its graphics device: before its first frame it draws every pose of the pet into

@@ -1,6 +1,6 @@
-using Zumi.Desktop.ContactSheets;
+using Zumi.Desktop.DeveloperAids;
 
-namespace Zumi.Desktop.Tests.ContactSheets;
+namespace Zumi.Desktop.Tests.DeveloperAids;
 
 public sealed class SheetLayoutTests
 {

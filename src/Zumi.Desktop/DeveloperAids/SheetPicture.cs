@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using SkiaSharp;
 
-namespace Zumi.Desktop.ContactSheets;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>The contact sheet being put together: cells of opaque RGBA pixels placed on one picture, written as PNG.</summary>
 internal sealed class SheetPicture : IDisposable

@@ -1,7 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using SkiaSharp;
 
-namespace Zumi.Desktop.Hosting;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>Writes what the back buffer holds (the frame just drawn, bars included) to a PNG file.</summary>
 internal static class ScreenshotWriter

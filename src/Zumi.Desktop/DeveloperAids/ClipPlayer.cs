@@ -1,12 +1,13 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
+using Zumi.Desktop.Audio;
 using Zumi.Desktop.Hosting;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Diagnostics;
 using Zumi.Game;
 using Zumi.Game.Content;
 
-namespace Zumi.Desktop.Audio;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>
 /// --play-clip: one clip of the game's clip table through the desktop output, once through (a loop too), without

@@ -1,4 +1,4 @@
-namespace Zumi.Desktop.ContactSheets;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>
 /// Where the cells of a contact sheet go: left to right, then top to bottom, at most <see cref="MaxColumns"/> a

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Zumi.Desktop.ContactSheets;
+using Zumi.Desktop.DeveloperAids;
 using Zumi.Desktop.Tests.Support;
 using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 
-namespace Zumi.Desktop.Tests.ContactSheets;
+namespace Zumi.Desktop.Tests.DeveloperAids;
 
 /// <summary>The poses of the contact sheet on the game's real rig with a small controller of the test's own.</summary>
 [Collection(GameContentCollection.Name)]

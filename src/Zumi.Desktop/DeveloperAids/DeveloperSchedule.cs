@@ -1,6 +1,6 @@
 using Zumi.Desktop.Options;
 
-namespace Zumi.Desktop.Hosting;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>
 /// The timed developer aids: the screenshot after --at seconds and the quit after --exit-after seconds, both

@@ -7,13 +7,15 @@ using Zumi.Engine.Rendering;
 using Zumi.Engine.Settings;
 using Zumi.Engine.Timing;
 using Zumi.Game.Character;
+using Zumi.Game.Rooms;
 using Zumi.Game.Scenes;
+using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 using Zumi.Game;
 using GameCharacter = Zumi.Game.Character.Character;
 
-namespace Zumi.Desktop.ContactSheets;
+namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>
 /// The grown-up pet alone in a runtime of its own, held in any state of its controller at the middle of the

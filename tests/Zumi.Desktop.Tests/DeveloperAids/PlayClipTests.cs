@@ -1,7 +1,7 @@
 using Zumi.Desktop.Tests.Support;
 using Zumi.Engine.Audio;
 
-namespace Zumi.Desktop.Tests.Audio;
+namespace Zumi.Desktop.Tests.DeveloperAids;
 
 /// <summary>--play-clip end to end: the host's sound captured by OpenAL Soft's wave writer, no display needed.</summary>
 [Collection(DisplayCollection.Name)]
