@@ -249,4 +249,26 @@ public class KitchenFeedingTests
         Assert.Equal(grownUp.X, newPlayer.X, 3);
         Assert.Equal(grownUp.Y, newPlayer.Y, 3);
     }
+
+    // The zone reaches 1.5 units from the mouth: the mouth goes from a small O at its edge to wide open at the mouth.
+    [Theory]
+    [InlineData(1.3f, "pet/mouth_o")]
+    [InlineData(0.8f, "pet/mouth_open")]
+    [InlineData(0.2f, "pet/mouth_wide")]
+    public void The_mouth_opens_by_how_near_the_food_is(float distance, string shape)
+    {
+        using var kitchen = new KitchenGame(KitchenGame.Stock(1, KitchenGame.FirstFoods(1)), experience: 0);
+        var food = kitchen.DragTo(3, kitchen.Mouth + new Vector3(0f, -distance, 0f), holdFrames: 30);
+        var at = food.transform.position;
+        Assert.Equal(distance, Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(kitchen.Mouth.X, kitchen.Mouth.Y)), 1);
+
+        for (int frame = 0; frame < 6; frame++)
+        {
+            kitchen.Game.Frames(1);
+            Assert.Equal(shape, MouthShape(kitchen));
+        }
+    }
+
+    private static string? MouthShape(KitchenGame kitchen) =>
+        kitchen.Pet.transform.Find("Body/Head/Mouth")!.gameObject.GetComponent<Zumi.Engine.Rendering.SpriteRenderer>()!.sprite?.Path;
 }
