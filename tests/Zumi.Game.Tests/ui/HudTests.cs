@@ -221,6 +221,30 @@ public class HudTests
         Assert.Null(hud.async);
     }
 
+    // The loading screen catches presses; a room button reached all the same (a second call in the same frame, a
+    // key) must not queue a second room behind the first.
+    [Fact]
+    public void A_room_button_pressed_while_a_room_loads_starts_no_second_load()
+    {
+        using var game = Room();
+        var loaded = new List<string>();
+        game.Runtime.Scenes.sceneLoaded += scene => loaded.Add(scene.name);
+        var hud = UIButtonHandler.instance!;
+        game.Host.Tap("GymRoomButton");
+        var load = hud.async;
+        Assert.NotNull(load);
+
+        hud.OnButton_LoadLevel(Constants.KITCHENROOM);
+        Assert.Same(load, hud.async);
+        game.Frames(1);
+        hud.OnButton_LoadLevel(Constants.KITCHENROOM);
+        Assert.Same(load, hud.async);
+
+        game.Run(2f);
+        Assert.Equal(Constants.GYMROOM, game.ActiveScene);
+        Assert.Equal(new[] { Constants.GYMROOM }, loaded);
+    }
+
     [Fact]
     public void Every_room_opens_from_every_room()
     {
