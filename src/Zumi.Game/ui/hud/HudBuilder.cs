@@ -21,7 +21,7 @@ public static class HudBuilder
     public static readonly Vector2 FreeCoinsButtonPosition = new(-40, 569);
     public static readonly Vector2 PotionCabinetButtonPosition = new(-290, 460);
     public static readonly Vector2 FurnitureButtonPosition = new(-290, 330);
-    private static readonly Vector2 SideButtonSize = new(110, 110);
+    public static readonly Vector2 SideButtonSize = new(110, 110);
 
     public static UIButtonHandler Build(Transform canvas, string scene)
     {
