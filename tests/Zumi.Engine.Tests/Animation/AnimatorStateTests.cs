@@ -81,7 +81,7 @@ public sealed class AnimatorStateTests : IDisposable
         Assert.False(_pet.Animator.IsTriggerSet(nowhere));
 
         _pet.Animator.SetTrigger("Eat");
-        var seen = new List<string>();
+        var seen = new List<string?>();
         for (int i = 0; i < 6; i++)
         {
             _pet.Frame();
