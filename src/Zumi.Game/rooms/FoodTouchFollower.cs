@@ -23,6 +23,8 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
     private TriggerCircle? _mouth;
     private bool _inRange;
     private bool _inMouth;
+    // Set while the food follows the finger: only a food on its way to the mouth opens it or can be eaten.
+    private bool _carried;
 
     public bool canMoveFood { get; set; } = true;
     public bool isInEatRange { get; set; }
@@ -88,12 +90,13 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
             return;
         var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
         transform.position = new Vector3(world.X, world.Y, transform.position.Z);
+        _carried = true;
     }
 
     protected override void FixedUpdate()
     {
         var here = transform.position;
-        bool inRange = _range != null && _range.Overlaps(here, contactRadius);
+        bool inRange = _carried && _range != null && _range.Overlaps(here, contactRadius);
         if (inRange != _inRange)
         {
             _inRange = inRange;
@@ -105,7 +108,7 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
             pet.anim.Play(Constants.EAT, 1, 0.1f - Math.Clamp(d / 80f, 0f, 0.1f));
         }
 
-        bool inMouth = _mouth != null && _mouth.Overlaps(here, contactRadius);
+        bool inMouth = _carried && _mouth != null && _mouth.Overlaps(here, contactRadius);
         if (inMouth && !_inMouth && !didEat)
             isInEatRange = true;
         else if (!inMouth && _inMouth)
@@ -121,6 +124,7 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
             EatFood();
         didEat = false;
         canMoveFood = true;
+        _carried = false;
         transform.localPosition = Vector3.Zero;
     }
 

@@ -53,26 +53,44 @@ public sealed class AnimatorStateTests : IDisposable
     }
 
     [Fact]
-    public void A_trigger_naming_the_current_state_waits_and_is_taken_once_the_state_has_left()
+    public void A_trigger_naming_the_current_state_is_dropped_and_does_not_replay_it()
     {
         _pet.Animator.Play("Eat");
         _pet.Frame();
         _pet.Animator.SetTrigger("Eat");
 
-        _pet.Frames(3);
-        Assert.True(_pet.State.IsName("Eat"));
-        Assert.Equal(0.75f, _pet.State.normalizedTime);
-        Assert.True(_pet.Animator.IsTriggerSet("Eat"));
-
-        // Eat ends and returns to Idle; the waiting trigger takes it straight back into Eat.
         _pet.Frame();
         Assert.True(_pet.State.IsName("Eat"));
-        Assert.Equal(0f, _pet.State.normalizedTime);
+        Assert.Equal(0.25f, _pet.State.normalizedTime);
         Assert.False(_pet.Animator.IsTriggerSet("Eat"));
-        Assert.Equal(2, _pet.Recorder.CountOf("OnEatStart"));
 
-        _pet.Frames(4);
+        _pet.Frames(3);
         Assert.True(_pet.State.IsName("Idle"));
+        Assert.Equal(1, _pet.Recorder.CountOf("OnEatStart"));
+    }
+
+    // Left set, the first trigger would take the layer back to its state one frame into the one-shot.
+    [Theory]
+    [InlineData("Idle")]
+    [InlineData("Dance")]
+    public void A_trigger_that_leads_nowhere_does_not_cut_the_next_one_shot(string nowhere)
+    {
+        _pet.Frame();
+        _pet.Animator.SetTrigger(nowhere);
+        _pet.Frame();
+        Assert.False(_pet.Animator.IsTriggerSet(nowhere));
+
+        _pet.Animator.SetTrigger("Eat");
+        var seen = new List<string?>();
+        for (int i = 0; i < 6; i++)
+        {
+            _pet.Frame();
+            seen.Add(_pet.State.name);
+        }
+
+        // Eat is half a second: four frames of 1/8 s, then back to Idle.
+        Assert.Equal(new[] { "Eat", "Eat", "Eat", "Eat", "Idle", "Idle" }, seen);
+        Assert.Equal(1, _pet.Recorder.CountOf("OnEatStart"));
     }
 
     [Fact]
@@ -90,16 +108,14 @@ public sealed class AnimatorStateTests : IDisposable
     }
 
     [Fact]
-    public void A_trigger_naming_no_state_stays_set_until_reset()
+    public void A_trigger_naming_no_state_is_dropped_at_the_next_update()
     {
         _pet.Animator.SetTrigger("Dance");
-        _pet.Frames(10);
-
         Assert.True(_pet.Animator.IsTriggerSet("Dance"));
-        Assert.True(_pet.State.IsName("Idle"));
+        _pet.Frames(1);
 
-        _pet.Animator.ResetTrigger("Dance");
         Assert.False(_pet.Animator.IsTriggerSet("Dance"));
+        Assert.True(_pet.State.IsName("Idle"));
     }
 
     [Fact]

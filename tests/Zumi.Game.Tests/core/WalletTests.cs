@@ -1,4 +1,7 @@
+using System.Numerics;
 using Zumi.Engine.Objects;
+using Zumi.Engine.Rendering;
+using Zumi.Engine.UI;
 using Zumi.Game.Core;
 
 namespace Zumi.Game.Tests.Core;
@@ -48,6 +51,50 @@ public class WalletTests
         Assert.NotEqual(firstAngle, coin.localRotation);
 
         Assert.True(game.RunUntil(() => FlyingCoins() == 0, 5f));
+    }
+
+    // Each coin's last place on screen before it goes must be the counter's coin, at the counter's left end.
+    [Theory]
+    [InlineData(Constants.LIVINGROOM)]
+    [InlineData(Constants.KITCHENROOM)]
+    public void The_coins_of_a_pay_out_end_on_the_counters_coin(string room)
+    {
+        using var game = new GameHarness().Start(room);
+        var wallet = Wallet.instance!;
+        wallet.IncreaseCoins(4, wallet.coinStartPosition);
+
+        var last = new Dictionary<GameObject, Vector2>();
+        Assert.True(game.RunUntil(() =>
+        {
+            foreach (var coin in GameObject.Find("FlyingCoins")!.transform.Children)
+                last[coin.gameObject] = game.Host.ScreenPointOf(coin.gameObject.GetComponent<Image>()!);
+            return last.Count == 4 && last.Keys.All(c => c.IsDestroyed);
+        }, 10f));
+
+        var counter = GameObject.Find("CoinCounter")!.GetComponent<Image>()!;
+        var (min, max) = ScreenRectOf(counter);
+        var start = wallet.coinStartPosition!.position;
+        var startOnScreen = ToScreen(start);
+        foreach (var end in last.Values)
+        {
+            Assert.InRange(end.X, min.X, min.X + 0.4f * (max.X - min.X)); // the coin at its left, not its figures
+            Assert.InRange(end.Y, min.Y, max.Y);
+            Assert.True(Vector2.Distance(end, startOnScreen) > 100f, "the coins left where they were earned");
+        }
+    }
+
+    private static Vector2 ToScreen(Vector3 world)
+    {
+        var s = Camera.main!.WorldToScreenPoint(world);
+        return new Vector2(s.X, s.Y);
+    }
+
+    private static (Vector2 min, Vector2 max) ScreenRectOf(Graphic graphic)
+    {
+        var (lo, hi) = graphic.LocalRect;
+        var a = ToScreen(graphic.transform.TransformPoint(new Vector3(lo, 0f)));
+        var b = ToScreen(graphic.transform.TransformPoint(new Vector3(hi, 0f)));
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
     [Fact]

@@ -15,7 +15,10 @@ public sealed class KitchenGame : IDisposable
     // Long enough for three foods to come in one after another and finish sliding.
     public const float FillSeconds = 2.5f;
 
-    public KitchenGame(IReadOnlyDictionary<string, int> stock, float kitchenNeed = 40f, Action<GameHarness>? before = null)
+    /// <summary>Experience on either side of the grown-up threshold: a new player's pet and a grown one.</summary>
+    public static TheoryData<int> Experiences => new() { 0, 400 };
+
+    public KitchenGame(IReadOnlyDictionary<string, int> stock, float kitchenNeed = 40f, Action<GameHarness>? before = null, int experience = 400)
     {
         Game = new GameHarness();
         foreach (var (name, count) in stock)
@@ -24,7 +27,7 @@ public sealed class KitchenGame : IDisposable
                      Constants.GYMROOM_ENERGY, Constants.PLAYGROUNDROOM_ENERGY, Constants.STAGEROOM_ENERGY })
             Game.Store.SetFloat(need, 60f);
         Game.Store.SetFloat(Constants.KITCHENROOM_ENERGY, kitchenNeed);
-        Game.Store.SetInt(Constants.XP_LEVEL, 400);
+        Game.Store.SetInt(Constants.XP_LEVEL, experience);
         before?.Invoke(Game);
         Game.Start(Constants.KITCHENROOM);
         Calm();

@@ -164,13 +164,36 @@ public class HudTests
         var loading = UIButtonHandler.instance!.LoadingRaycaster;
         game.Host.Tap("GymRoomButton");
         Assert.True(loading.GetComponent<Canvas>()!.enabled);
-        var text = loading.GetComponentInChildren<Text>()!;
-        Assert.EndsWith("%", text.text);
+        var percent = TextOn(loading, "ProgressText");
+        var title = TextOn(loading, "LoadingTitle");
+        Assert.Equal(LoadingScreen.PercentText(UIButtonHandler.instance.async!.progress), percent.text);
+        game.Frames(1);
+        var load = UIButtonHandler.instance.async!;
+        Assert.InRange(load.progress, 0.01f, 0.89f); // part way, so a percent left at "0%" shows
+        Assert.Equal(LoadingScreen.PercentText(load.progress), percent.text);
+        Assert.Equal("Loading...", title.text);
         Assert.True(game.RunUntil(() => game.ActiveScene == Constants.GYMROOM));
         game.Frames(1);
         Assert.NotSame(loading, UIButtonHandler.instance!.LoadingRaycaster);
         Assert.False(UIButtonHandler.instance.LoadingRaycaster.GetComponent<Canvas>()!.enabled);
     }
+
+    [Theory]
+    [InlineData(0f, "0%")]
+    [InlineData(0.37f, "37%")]
+    [InlineData(1f, "100%")]
+    public void The_loading_screen_writes_the_percent_in_its_percent_text_and_keeps_its_title(float progress, string expected)
+    {
+        using var game = Room();
+        var loading = UIButtonHandler.instance!.LoadingRaycaster;
+        LoadingScreen.Show(loading, progress);
+
+        Assert.Equal(expected, TextOn(loading, "ProgressText").text);
+        Assert.Equal("Loading...", TextOn(loading, "LoadingTitle").text);
+        Assert.Equal(progress, loading.transform.Find("ProgressBar/ProgressFill")!.gameObject.GetComponent<Image>()!.fillAmount);
+    }
+
+    private static Text TextOn(GameObject overlay, string name) => overlay.transform.Find(name)!.gameObject.GetComponent<Text>()!;
 
     [Theory]
     [InlineData(0f, "0%")]
@@ -197,6 +220,30 @@ public class HudTests
         game.Run(2f);
         Assert.Equal(Constants.LIVINGROOM, game.ActiveScene);
         Assert.Null(hud.async);
+    }
+
+    // The loading screen catches presses; a room button reached all the same (a second call in the same frame, a
+    // key) must not queue a second room behind the first.
+    [Fact]
+    public void A_room_button_pressed_while_a_room_loads_starts_no_second_load()
+    {
+        using var game = Room();
+        var loaded = new List<string>();
+        game.Runtime.Scenes.sceneLoaded += scene => loaded.Add(scene.name);
+        var hud = UIButtonHandler.instance!;
+        game.Host.Tap("GymRoomButton");
+        var load = hud.async;
+        Assert.NotNull(load);
+
+        hud.OnButton_LoadLevel(Constants.KITCHENROOM);
+        Assert.Same(load, hud.async);
+        game.Frames(1);
+        hud.OnButton_LoadLevel(Constants.KITCHENROOM);
+        Assert.Same(load, hud.async);
+
+        game.Run(2f);
+        Assert.Equal(Constants.GYMROOM, game.ActiveScene);
+        Assert.Equal(new[] { Constants.GYMROOM }, loaded);
     }
 
     [Fact]

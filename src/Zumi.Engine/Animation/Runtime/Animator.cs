@@ -1,7 +1,9 @@
+using Zumi.Engine.Animation.Data;
 using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Animation.Runtime;
@@ -61,7 +63,7 @@ public sealed class Animator : Component
 
     // ---- parameters -------------------------------------------------------------------------------
 
-    /// <summary>Stays set until a transition takes it: one naming the current state or no state waits.</summary>
+    /// <summary>Taken at the next update; one naming the state already playing, or no state, is dropped there.</summary>
     public void SetTrigger(string name) => _parameters.SetTrigger(name);
 
     public void ResetTrigger(string name) => _parameters.ResetTrigger(name);
@@ -165,7 +167,7 @@ public sealed class Animator : Component
 
         for (int l = 0; l < _layers.Count; l++)
             _layers.Step(controller, l, dt);
-        _parameters.ClearConsumed();
+        _parameters.ClearSpent();
         _layers.Report();
 
         _pose.Evaluate(_controller!, _layers.States);

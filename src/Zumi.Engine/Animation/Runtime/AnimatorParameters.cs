@@ -1,3 +1,4 @@
+using Zumi.Engine.Animation.Data;
 using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Input;
@@ -7,6 +8,8 @@ namespace Zumi.Engine.Animation.Runtime;
 /// <summary>
 /// An animator's bools and triggers. A set trigger remembers when it was fired, so a layer takes the oldest first;
 /// one a layer takes stays set until every layer has stepped, so the other layers can take it in the same update.
+/// One that no layer could take (it names the state a layer is already in, or no state) is dropped then too: left
+/// set, it would cut into whatever state came next.
 /// </summary>
 internal sealed class AnimatorParameters
 {
@@ -15,6 +18,7 @@ internal sealed class AnimatorParameters
     private bool[] _triggers = Array.Empty<bool>();
     private long[] _triggerOrder = Array.Empty<long>();
     private bool[] _consumed = Array.Empty<bool>();
+    private bool[] _reachable = Array.Empty<bool>();
     private int _triggersSet;
     private long _triggerCount;
     private bool _anyConsumed;
@@ -30,12 +34,15 @@ internal sealed class AnimatorParameters
         {
             _bools = Array.Empty<bool>();
             _triggers = Array.Empty<bool>();
+            _consumed = Array.Empty<bool>();
+            _reachable = Array.Empty<bool>();
             return;
         }
         _bools = (bool[])controller.ParameterDefaults.Clone();
         _triggers = new bool[controller.TriggerNames.Length];
         _triggerOrder = new long[controller.TriggerNames.Length];
         _consumed = new bool[controller.TriggerNames.Length];
+        _reachable = new bool[controller.TriggerNames.Length];
     }
 
     public void SetTrigger(string name)
@@ -90,7 +97,7 @@ internal sealed class AnimatorParameters
 
     /// <summary>
     /// The state the oldest set trigger leads to in a layer, skipping triggers that lead nowhere there or to the
-    /// current state; -1 for none. The trigger taken is marked for <see cref="ClearConsumed"/>.
+    /// current state; -1 for none. The trigger taken is marked for <see cref="ClearSpent"/>.
     /// </summary>
     public int TakeTrigger(int[] stateOfTrigger, int currentState)
     {
@@ -100,10 +107,13 @@ internal sealed class AnimatorParameters
         int taken = -1;
         for (int id = 0; id < _triggers.Length; id++)
         {
-            if (!_triggers[id] || _triggerOrder[id] >= first)
+            if (!_triggers[id])
                 continue;
             int target = stateOfTrigger[id];
             if (target < 0 || target == currentState)
+                continue;
+            _reachable[id] = true;
+            if (_triggerOrder[id] >= first)
                 continue;
             first = _triggerOrder[id];
             taken = id;
@@ -115,21 +125,26 @@ internal sealed class AnimatorParameters
         return stateOfTrigger[taken];
     }
 
-    /// <summary>Clears the triggers the layers took this update.</summary>
-    public void ClearConsumed()
+    /// <summary>
+    /// After every layer has stepped: clears the triggers the layers took and those no layer could take; one that a
+    /// layer could take but passed over for an older one waits for the next update.
+    /// </summary>
+    public void ClearSpent()
     {
-        if (!_anyConsumed)
+        if (_otherTriggers.Count > 0)
+            _otherTriggers.Clear();
+        if (!_anyConsumed && _triggersSet <= 0)
             return;
         _anyConsumed = false;
-        for (int id = 0; id < _consumed.Length; id++)
-            if (_consumed[id])
+        for (int id = 0; id < _triggers.Length; id++)
+        {
+            if (_triggers[id] && (_consumed[id] || !_reachable[id]))
             {
-                _consumed[id] = false;
-                if (_triggers[id])
-                {
-                    _triggers[id] = false;
-                    _triggersSet--;
-                }
+                _triggers[id] = false;
+                _triggersSet--;
             }
+            _consumed[id] = false;
+            _reachable[id] = false;
+        }
     }
 }

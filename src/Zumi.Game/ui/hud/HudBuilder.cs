@@ -3,8 +3,11 @@ using Zumi.Engine.Audio;
 using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
+using Zumi.Game.Character;
 using Zumi.Game.Core;
+using Zumi.Game.Rooms;
 using Zumi.Game.Scenes;
+using Zumi.Game.Shop;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.UI.Hud;
@@ -22,7 +25,7 @@ public static class HudBuilder
     public static readonly Vector2 PotionCabinetButtonPosition = new(-290, 460);
     public static readonly Vector2 FurnitureButtonPosition = new(-290, 330);
     public static readonly Vector2 CrossPromoButtonPosition = new(-290, 200);
-    private static readonly Vector2 SideButtonSize = new(110, 110);
+    public static readonly Vector2 SideButtonSize = new(110, 110);
 
     public static UIButtonHandler Build(Transform canvas, string scene)
     {

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
+using Zumi.Game.Character;
 using Zumi.Game.Rooms;
 using Zumi.Game.Scenes;
+using Zumi.Game.Shop;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.UI.Hud;
@@ -28,7 +30,7 @@ public static class LoadingOverlay
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         SceneKit.Text(root, "LoadingTitle", "Loading...", new Vector2(0, 10), new Vector2(500, 80), 48, Palette.White, Palette.Outline);
-        SceneKit.Text(root, "ProgressText", "0%", new Vector2(0, -160), new Vector2(300, 60), 40, Palette.White, Palette.Outline);
+        SceneKit.Text(root, LoadingScreen.PercentTextName, "0%", new Vector2(0, -160), new Vector2(300, 60), 40, Palette.White, Palette.Outline);
         return canvas.gameObject;
     }
 }
