@@ -27,7 +27,8 @@ internal sealed class MicrophoneRecording
         _recorder = recorder;
         _reportFailure = reportFailure;
         _resampler = new CaptureResampler(device.SampleRate, recorder.Clip.SampleRate);
-        // A tenth of a second a read; the device's own buffer holds a second, and what is left waits for the next read.
+        // A tenth of a second a read. The device keeps the framework's buffer of a second, which rides out a stalled
+        // frame (samples arrive every few hundredths of a second whatever its size); what is left waits for the next read.
         _buffer = new byte[Math.Max(2, device.SampleRate / 10 * 2)];
         _onBufferReady = OnBufferReady;
     }
