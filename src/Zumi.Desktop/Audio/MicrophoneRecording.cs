@@ -5,8 +5,10 @@ namespace Zumi.Desktop.Audio;
 
 /// <summary>
 /// One device recording into one clip. The framework raises BufferReady from its dispatcher, which the window runs
-/// on the game thread before each update; the lock still keeps the clip and its position whole should a host
-/// drive the dispatcher from elsewhere. A device that fails while recording goes quiet: the clip keeps what it has.
+/// on the game thread before each update; what the device captured after that is taken when the position is asked
+/// for and before the device stops, so the player's last words reach the clip. The lock still keeps the clip and
+/// its position whole should a host drive the dispatcher from elsewhere. A device that fails while recording goes
+/// quiet: the clip keeps what it has.
 /// </summary>
 internal sealed class MicrophoneRecording
 {
@@ -25,7 +27,8 @@ internal sealed class MicrophoneRecording
         _recorder = recorder;
         _reportFailure = reportFailure;
         _resampler = new CaptureResampler(device.SampleRate, recorder.Clip.SampleRate);
-        // A tenth of a second a read; the device's own buffer holds a second, and what is left waits for the next read.
+        // A tenth of a second a read. The device keeps the framework's buffer of a second, which rides out a stalled
+        // frame (samples arrive every few hundredths of a second whatever its size); what is left waits for the next read.
         _buffer = new byte[Math.Max(2, device.SampleRate / 10 * 2)];
         _onBufferReady = OnBufferReady;
     }
@@ -33,12 +36,16 @@ internal sealed class MicrophoneRecording
     public string DeviceName => _device.Name;
     public AudioClip Clip => _recorder.Clip;
 
+    /// <summary>Samples in the clip, with everything the device has captured until now.</summary>
     public int Position
     {
         get
         {
             lock (_lock)
+            {
+                Drain();
                 return _recorder.Position;
+            }
         }
     }
 
@@ -72,30 +79,37 @@ internal sealed class MicrophoneRecording
     public void End()
     {
         lock (_lock)
+        {
+            Drain();
             StopDevice();
+        }
     }
 
     private void OnBufferReady(object? sender, EventArgs args)
     {
         lock (_lock)
+            Drain();
+    }
+
+    // Moves what the device holds into the clip. Caller holds the lock.
+    private void Drain()
+    {
+        if (!_capturing)
+            return;
+        try
         {
-            if (!_capturing)
-                return;
-            try
-            {
-                int read;
-                while (!_recorder.IsFull && (read = _device.GetData(_buffer)) > 0)
-                    _recorder.Write(_resampler.Convert(_buffer.AsSpan(0, read)));
-            }
-            catch (Exception e)
-            {
-                _reportFailure($"the capture device '{_device.Name}' was lost", e);
-                StopDevice();
-                return;
-            }
-            if (_recorder.IsFull)
-                StopDevice();
+            int read;
+            while (!_recorder.IsFull && (read = _device.GetData(_buffer)) > 0)
+                _recorder.Write(_resampler.Convert(_buffer.AsSpan(0, read)));
         }
+        catch (Exception e)
+        {
+            _reportFailure($"the capture device '{_device.Name}' was lost", e);
+            StopDevice();
+            return;
+        }
+        if (_recorder.IsFull)
+            StopDevice();
     }
 
     private void StopDevice()

@@ -75,6 +75,10 @@ public sealed class VoiceRecording : Component
                 voiceAudioSource.clip = voiceAudioClip;
             _pendingPlay = StartCoroutine(PlayAfterDelay());
         }
+        else
+        {
+            StopListening();
+        }
         ShowMicrophoneSprite(enabled: false);
     }
 
@@ -129,8 +133,16 @@ public sealed class VoiceRecording : Component
             StopPlaying();
         _pendingPlay?.Stop();
         _pendingPlay = null;
+        StopListening();
         if (UIButtonHandler.instance is { } hud)
             hud.isMicrophoneEnabled = false;
+    }
+
+    // With nothing to repeat the pet would stay in the looping "Listen", and a recording starts only from "Idle".
+    private static void StopListening()
+    {
+        if (Character.instance is { } pet && pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.LISTEN))
+            pet.PlayAnimation(Constants.IDLE);
     }
 
     private void EndRepeat()

@@ -98,6 +98,42 @@ public sealed class DesktopMicrophoneTests
         microphone.End(null);
     }
 
+    [SoundServerFact]
+    public void What_was_said_since_the_last_frame_reaches_the_clip_at_the_stop()
+    {
+        SoundTools.Require(PulseServer.Programs);
+        using var server = new PulseServer();
+        CaptureChild.Run($"{typeof(DesktopMicrophoneTests).FullName}.{nameof(Stopping_on_the_sound_server_between_frames)}", server);
+    }
+
+    // The recorder reads the position and then ends the device, in one frame: whatever the device captured since
+    // that frame's dispatcher ran (a frame, or much more after a stalled one) belongs to the recording.
+    [CaptureChildFact]
+    public void Stopping_on_the_sound_server_between_frames()
+    {
+        string fifo = Environment.GetEnvironmentVariable(CaptureChild.FifoVariable)!;
+        using var microphone = new DesktopMicrophone();
+
+        var clip = microphone.Start(null, loop: true, lengthSec: 5, frequency: Rate);
+        SayWhilePumping(fifo, Silence(0.3));
+        int pumped = microphone.GetPosition(null);
+        PulseServer.SayInto(fifo, Tone(0.6));
+        // The device's latency, with no frame run meanwhile.
+        Thread.Sleep(300);
+        int position = microphone.GetPosition(null);
+        microphone.End(null);
+        Assert.InRange(position - pumped, (int)(0.55 * Rate), (int)(1.0 * Rate));
+        Assert.InRange(clip.Samples[pumped..position].Count(s => MathF.Abs(s) > ToneLevel / 2), (int)(0.36 * Rate), (int)(0.41 * Rate));
+
+        // Ending without asking the position first keeps the last words in the clip as well.
+        var ended = microphone.Start(null, loop: true, lengthSec: 5, frequency: Rate);
+        SayWhilePumping(fifo, Silence(0.3));
+        PulseServer.SayInto(fifo, Tone(0.6));
+        Thread.Sleep(300);
+        microphone.End(null);
+        Assert.InRange(ended.Samples.Count(s => MathF.Abs(s) > ToneLevel / 2), (int)(0.36 * Rate), (int)(0.41 * Rate));
+    }
+
     private static void Pactl(params string[] arguments)
     {
         using var pactl = System.Diagnostics.Process.Start("pactl", arguments)!;

@@ -56,14 +56,15 @@ public sealed class VoiceRepeatWindowTests(ITestOutputHelper output)
         Assert.True(host.WaitFor("Scene loaded: LivingRoom", TimeSpan.FromSeconds(60)), host.Describe());
         string window = Xdotool.FindWindow(host.Id, ZumiWindow.Title, TimeSpan.FromSeconds(30));
         using var sink = server.RecordSink();
-        var sinkClock = Stopwatch.StartNew();
+        sink.WaitUntilRecording(TimeSpan.FromSeconds(10));
         // The pet takes the microphone only while it idles, which it does once it has come into the room.
         PressUntil(window, host, "Microphone: recording from", TimeSpan.FromSeconds(20));
 
         server.Pause(0.5);
         server.Say(spoken);
         server.Pause(0.5);
-        var secondPress = sinkClock.Elapsed;
+        // Where the press falls in the sink's recording, by the recording's own count: it starts late, by more on a busy machine.
+        int secondPress = sink.SamplesSoFar;
         Xdotool.Click(window, MicrophoneButton.X, MicrophoneButton.Y);
         // The repeat starts half a second later and lasts about half the recording, which is about two and a half seconds.
         Thread.Sleep(TimeSpan.FromSeconds(4.5));
@@ -73,14 +74,14 @@ public sealed class VoiceRepeatWindowTests(ITestOutputHelper output)
         Assert.DoesNotContain("[Error]", said);
 
         // After the second press: its own click sound is over before the repeat begins half a second later.
-        int from = (int)((secondPress.TotalSeconds + 0.3) * Rate);
-        Assert.True(heard.Length > from + Rate, $"The sink recording holds only {heard.Length / (double)Rate:0.00} s.\n{said}");
+        int from = secondPress + (int)(0.3 * Rate);
+        Assert.True(heard.Length > from + Rate, $"The sink recording holds only {heard.Length / (double)Rate:0.00} s after the press.\n{said}");
         var repeat = heard.AsSpan(from);
         double level = VoiceMeasure.PeakLevel(repeat, Rate);
         Assert.True(level > 0.02, $"Nothing was repeated: the loudest 10 ms after the second press has RMS {level:0.0000}.\n{said}");
         double repeatSeconds = VoiceMeasure.VoicedSeconds(repeat, Rate);
         double repeatPitch = VoiceMeasure.MedianPitch(repeat, Rate);
-        string measured = $"spoken {spokenSeconds:0.00} s at {spokenPitch:0} Hz, repeated {repeatSeconds:0.00} s at {repeatPitch:0} Hz";
+        string measured = $"spoken {spokenSeconds:0.00} s at {spokenPitch:0} Hz, repeated {repeatSeconds:0.00} s at {repeatPitch:0} Hz (x{repeatSeconds / spokenSeconds:0.000} as long, x{repeatPitch / spokenPitch:0.000} as high)";
         output.WriteLine(measured);
         Assert.True(repeatSeconds / spokenSeconds is >= ShorterFrom and <= ShorterTo, $"The repeat is not about 0.54 of the speech: {measured}.\n{said}");
         Assert.True(repeatPitch / spokenPitch is >= HigherFrom and <= HigherTo, $"The repeat is not raised about 1.85 times: {measured}.\n{said}");

@@ -162,15 +162,47 @@ public class VoiceRecordingTests
         Assert.NotEqual(Constants.TALK, room.State);
     }
 
-    [Fact]
-    public void A_recording_without_a_sample_is_not_repeated()
+    public enum Unrepeated { NothingSaid, AbortedWhileRecording, AbortedBeforeTheRepeat }
+
+    // Each way a recording ends without a repeat: the pet stops listening, and the next press records again.
+    [Theory]
+    [InlineData(Unrepeated.NothingSaid)]
+    [InlineData(Unrepeated.AbortedWhileRecording)]
+    [InlineData(Unrepeated.AbortedBeforeTheRepeat)]
+    public void A_recording_that_is_not_repeated_returns_the_pet_to_idle_and_the_next_press_records(Unrepeated how)
     {
         using var room = new Room();
         room.Hud.OnButton_Microphone();
+        room.Game.Frames(1);
+        Assert.Equal(Constants.LISTEN, room.State);
+        if (how != Unrepeated.NothingSaid)
+            room.Microphone.FeedSeconds(1f);
         room.Game.Run(1.1f);
-        room.Hud.OnButton_Microphone();
+        if (how == Unrepeated.AbortedWhileRecording)
+        {
+            room.Recorder.AbortAll();
+        }
+        else
+        {
+            room.Hud.OnButton_Microphone();
+            if (how == Unrepeated.AbortedBeforeTheRepeat)
+            {
+                room.Game.Run(0.2f);
+                room.Recorder.AbortAll();
+            }
+        }
         room.Game.Run(1f);
+        Assert.False(room.Recorder.isRecording);
         Assert.False(room.Recorder.isPlaying);
+        Assert.Equal(Constants.IDLE, room.State);
+        Assert.Equal("ui/hud/button_microphone_disabled", room.MicrophoneSprite);
+
+        room.Game.Run(0.2f); // past the button's cool-down
+        room.Hud.OnButton_Microphone();
+        Assert.True(room.Recorder.isRecording);
+        Assert.True(room.Hud.isMicrophoneEnabled);
+        Assert.Equal(2, room.Microphone.Calls.Count(c => c.Method == "Start"));
+        room.Game.Frames(1);
         Assert.Equal(Constants.LISTEN, room.State);
     }
 
