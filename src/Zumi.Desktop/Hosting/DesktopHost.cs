@@ -60,7 +60,7 @@ internal static class DesktopHost
         bool aidFailed;
         try
         {
-            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio);
+            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio, options.FrameLogFile);
             window.Run();
             // Closing the window already told the game; this covers a loop that ended any other way.
             window.NotifyQuit();
