@@ -39,6 +39,7 @@ internal static class ClipPlayer
                 return ExitCodes.BadOptions;
             }
             clip = clips.Get(name);
+            clip.Prepare();
         }
         catch (Exception e)
         {

@@ -1,10 +1,11 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Zumi.Desktop.Diagnostics;
 
 /// <summary>
 /// The developer's frame-time log: one line per frame, "seconds frame-ms rasterizations uploads shown", with
-/// the seconds since the first frame, the main thread's work on the frame (the wait for the next frame not
+/// the seconds since the process started (when the frame ended), the main thread's work on the frame (the wait for the next frame not
 /// counted), the pictures rasterized and uploaded since the last line, and 1 when the frame reached the screen
 /// (0 while a scene's pictures are still being made). Written without allocating, so it does not disturb what
 /// it measures.
@@ -15,8 +16,15 @@ internal sealed class FrameLog : IDisposable
     private readonly char[] _line = new char[96];
     private int _lastRasterizations;
     private int _lastUploads;
+    private readonly double _startedSecondsAgo;
+    private readonly long _openedAt = Stopwatch.GetTimestamp();
 
-    private FrameLog(StreamWriter writer) => _writer = writer;
+    private FrameLog(StreamWriter writer)
+    {
+        _writer = writer;
+        using var process = Process.GetCurrentProcess();
+        _startedSecondsAgo = (DateTime.Now - process.StartTime).TotalSeconds;
+    }
 
     public static FrameLog Open(string file)
     {
@@ -28,10 +36,11 @@ internal sealed class FrameLog : IDisposable
         return new FrameLog(writer);
     }
 
-    public void Write(double seconds, double frameMilliseconds, int rasterizations, int uploads, bool shown)
+    public void Write(double frameMilliseconds, int rasterizations, int uploads, bool shown)
     {
         var line = _line.AsSpan();
         int at = 0;
+        double seconds = _startedSecondsAgo + Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
         seconds.TryFormat(line[at..], out int n, "0.0000", CultureInfo.InvariantCulture);
         at += n;
         line[at++] = ' ';

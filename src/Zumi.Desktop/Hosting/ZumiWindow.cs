@@ -159,7 +159,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     {
         if (_presented)
             base.EndDraw();
-        _frameLog?.Write(_sinceStart.Elapsed.TotalSeconds, Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds,
+        _frameLog?.Write(Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds,
             _textures!.Rasterizations, _textures.Uploads, _presented);
         _limiter.Wait();
     }
