@@ -7,7 +7,7 @@ namespace Zumi.Desktop.Diagnostics;
 /// The developer's frame-time log: one line per frame, "seconds frame-ms rasterizations uploads shown", with
 /// the seconds since the process started (when the frame ended), the main thread's work on the frame (the wait for the next frame not
 /// counted), the pictures rasterized and uploaded since the last line, and 1 when the frame reached the screen
-/// (0 while a scene's pictures are still being made). Written without allocating, so it does not disturb what
+/// (0 while a scene's pictures are still being made), and the part of the frame's work spent before drawing. Written without allocating, so it does not disturb what
 /// it measures.
 /// </summary>
 internal sealed class FrameLog : IDisposable
@@ -32,11 +32,11 @@ internal sealed class FrameLog : IDisposable
         if (folder is not null)
             Directory.CreateDirectory(folder);
         var writer = new StreamWriter(file, append: false) { AutoFlush = false };
-        writer.WriteLine("# seconds frame_ms rasterizations uploads shown");
+        writer.WriteLine("# seconds frame_ms rasterizations uploads shown update_ms");
         return new FrameLog(writer);
     }
 
-    public void Write(double frameMilliseconds, int rasterizations, int uploads, bool shown)
+    public void Write(double frameMilliseconds, int rasterizations, int uploads, bool shown, double updateMilliseconds)
     {
         var line = _line.AsSpan();
         int at = 0;
@@ -54,8 +54,13 @@ internal sealed class FrameLog : IDisposable
         at += n;
         line[at++] = ' ';
         line[at++] = shown ? '1' : '0';
+        line[at++] = ' ';
+        updateMilliseconds.TryFormat(line[at..], out n, "0.000", CultureInfo.InvariantCulture);
+        at += n;
         line[at++] = '\n';
         _writer.Write(line[..at]);
+        // Each line reaches the file as it is written, so a run that is killed still leaves whole lines.
+        _writer.Flush();
         _lastRasterizations = rasterizations;
         _lastUploads = uploads;
     }

@@ -48,6 +48,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private double _holdUntil = ScenePictureWaitSeconds;
     private long _frameStartedAt;
     private bool _presented;
+    private double _updateMilliseconds;
 
     // A scene opening (the first one too) is kept off the screen until its pictures are made, for at most this
     // long, so that a room appears whole; the previous frame, usually the loading overlay, stays up meanwhile.
@@ -131,6 +132,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_runtime.QuitRequested || _schedule.ExitDue(now))
             Exit();
         base.Update(gameTime);
+        _updateMilliseconds = Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -160,7 +162,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_presented)
             base.EndDraw();
         _frameLog?.Write(Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds,
-            _textures!.Rasterizations, _textures.Uploads, _presented);
+            _textures!.Rasterizations, _textures.Uploads, _presented, _updateMilliseconds);
         _limiter.Wait();
     }
 
