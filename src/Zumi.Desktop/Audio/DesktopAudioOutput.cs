@@ -8,8 +8,9 @@ namespace Zumi.Desktop.Audio;
 /// The game's sound through the framework's audio (OpenAL). Each clip is turned into 16-bit PCM once, and once
 /// more for each octave a pitch beyond one octave needs; every voice is a sound instance of its own, at most
 /// <see cref="MaxVoices"/> at a time, released once it has played out. Nothing here throws into the game: without a
-/// sound device the output says so once and stays silent, and a failing voice is skipped. Main thread only, as the
-/// framework's audio is.
+/// sound device the output says so once and stays silent, and a failing voice is skipped. A clip still being made
+/// never holds up a frame: a one-shot asked for before it is ready is skipped (heard late it would be wrong), a
+/// loop starts once it is ready. Main thread only, as the framework's audio is.
 /// </summary>
 internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 {
@@ -20,6 +21,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     private readonly VoiceTable<PlayingSound> _voices = new(MaxVoices);
     private readonly Predicate<PlayingSound> _isFinished = static s => s.IsFinished;
     private readonly Action<PlayingSound> _release;
+    private readonly List<WaitingLoop> _waiting = new();
     private int _lastHandle;
     private bool _paused;
     private bool _failureReported;
@@ -59,19 +61,31 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         int handle = NextHandle();
         if (!IsAvailable || _disposed)
             return handle;
+        if (!clip.IsReady)
+        {
+            if (loop)
+                _waiting.Add(new WaitingLoop(handle, clip, volume, pitch));
+            return handle;
+        }
+        Start(handle, clip, volume, pitch, loop, startSeconds);
+        return handle;
+    }
+
+    private void Start(int handle, AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
+    {
         // A one-shot asked for in the background would be over by the time anyone hears it.
         if (_paused && !loop)
-            return handle;
+            return;
         try
         {
             RemoveFinished();
             if (!_voices.MakeRoom(out var evicted))
-                return handle;
+                return;
             evicted?.Release();
 
             var split = PitchSplit.For(pitch);
             // A loop starts from its beginning: a buffer cut at the start point would loop only its tail.
-            int startSample = loop ? 0 : Math.Clamp((int)(startSeconds * clip.SampleRate), 0, clip.Samples.Length);
+            int startSample = loop ? 0 : Math.Clamp((int)(startSeconds * clip.SampleRate), 0, clip.SampleCount);
             SoundEffect? own = null;
             SoundEffect? effect;
             if (startSample > 0)
@@ -79,7 +93,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             else
                 effect = EffectFor(clip, split.ResampledOctaves);
             if (effect is null)
-                return handle;
+                return;
 
             var instance = effect.CreateInstance();
             instance.IsLooped = loop;
@@ -97,13 +111,17 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         {
             ReportFailure($"'{clip.name}' could not be played", e);
         }
-        return handle;
     }
 
     public void Stop(int voice)
     {
         if (_disposed)
             return;
+        if (WaitingIndex(voice) is int waiting and >= 0)
+        {
+            _waiting.RemoveAt(waiting);
+            return;
+        }
         try
         {
             _voices.Remove(voice)?.Release();
@@ -116,6 +134,8 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
+        if (WaitingIndex(voice) is int waiting and >= 0)
+            _waiting[waiting] = _waiting[waiting] with { Volume = volume };
         if (_disposed || _voices.Find(voice) is not { } sound)
             return;
         try
@@ -130,6 +150,8 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 
     public void SetPitch(int voice, float pitch)
     {
+        if (WaitingIndex(voice) is int waiting and >= 0)
+            _waiting[waiting] = _waiting[waiting] with { Pitch = pitch };
         if (_disposed || _voices.Find(voice) is not { } sound)
             return;
         try
@@ -175,15 +197,25 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     }
 
     /// <summary>Whether the voice is still heard (or waits, paused, to be).</summary>
-    public bool IsPlaying(int voice) => !_disposed && _voices.Find(voice) is { IsFinished: false };
+    public bool IsPlaying(int voice) => !_disposed && (_voices.Find(voice) is { IsFinished: false } || WaitingIndex(voice) >= 0);
 
     /// <summary>What the framework says of the voice's sound; null for a voice that holds no sound (any more).</summary>
     public SoundState? StateOf(int voice) => _disposed ? null : _voices.Find(voice)?.Instance.State;
 
-    /// <summary>Releases the voices that have played out; the window calls it once a frame.</summary>
+    /// <summary>Starts loops whose clips are now made and releases the voices that have played out; the window calls it once a frame.</summary>
     public void Update()
     {
-        if (_disposed || _voices.Count == 0)
+        if (_disposed)
+            return;
+        for (int i = _waiting.Count - 1; i >= 0; i--)
+        {
+            var waiting = _waiting[i];
+            if (!waiting.Clip.IsReady)
+                continue;
+            _waiting.RemoveAt(i);
+            Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, loop: true, 0f);
+        }
+        if (_voices.Count == 0)
             return;
         try
         {
@@ -205,6 +237,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             for (int i = 0; i < _voices.Count; i++)
                 _voices[i].Release();
             _voices.Clear();
+            _waiting.Clear();
             foreach (var effect in _effects.Values)
                 effect?.Dispose();
             _effects.Clear();
@@ -238,10 +271,23 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     // Null for a clip with nothing to play (no samples left), which is remembered like any other.
     private static SoundEffect? MakeEffect(AudioClip clip, int octaves, int startSample)
     {
-        var samples = clip.Samples.AsSpan(startSample);
-        var pcm = Pcm16.From(octaves == 0 ? samples : OctaveResampler.Resample(samples, octaves));
+        byte[] pcm;
+        if (clip.Pcm is short[] made && octaves == 0)
+            pcm = Pcm16.FromPcm(made.AsSpan(startSample));
+        else
+            pcm = Pcm16.From(octaves == 0 ? clip.Samples.AsSpan(startSample) : OctaveResampler.Resample(clip.Samples.AsSpan(startSample), octaves));
         return pcm.Length == 0 ? null : new SoundEffect(pcm, clip.SampleRate, AudioChannels.Mono);
     }
+
+    private int WaitingIndex(int voice)
+    {
+        for (int i = 0; i < _waiting.Count; i++)
+            if (_waiting[i].Handle == voice)
+                return i;
+        return -1;
+    }
+
+    private readonly record struct WaitingLoop(int Handle, AudioClip Clip, float Volume, float Pitch);
 
     private static float Volume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 

@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Zumi.Desktop.Audio;
 
-/// <summary>Mono float samples (-1..1) as the 16-bit little-endian PCM a sound buffer takes.</summary>
+/// <summary>Mono samples (floats in -1..1, or 16-bit already) as the 16-bit little-endian PCM a sound buffer takes.</summary>
 internal static class Pcm16
 {
     public static byte[] From(ReadOnlySpan<float> samples)
@@ -13,11 +13,13 @@ internal static class Pcm16
         return bytes;
     }
 
-    public static short ToShort(float sample)
+    public static byte[] FromPcm(ReadOnlySpan<short> samples)
     {
-        // A synthesizer fault must not become a click at full scale.
-        if (float.IsNaN(sample))
-            return 0;
-        return (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
+        var bytes = new byte[samples.Length * 2];
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), samples[i]);
+        return bytes;
     }
+
+    public static short ToShort(float sample) => Zumi.Engine.Audio.PcmSamples.ToShort(sample);
 }

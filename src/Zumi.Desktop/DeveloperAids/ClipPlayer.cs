@@ -40,6 +40,7 @@ internal static class ClipPlayer
                 return ExitCodes.BadOptions;
             }
             clip = clips.Get(name);
+            clip.Prepare();
         }
         catch (Exception e)
         {

@@ -73,7 +73,7 @@ internal sealed class ContactSheetWindow : Microsoft.Xna.Framework.Game
         var layout = Layout;
         using var batch = new SpriteBatch(device);
         using var art = new SvgLibrary(_contentRoot);
-        using var textures = new SpriteTextures(device, art);
+        using var textures = new SpriteTextures(device, art, waitForPictures: true);
         using var fonts = FontLibrary.Load();
         var text = new TextDrawer(fonts);
         using var drawer = new SceneDrawer(device, textures, text);

@@ -2,6 +2,7 @@ using Microsoft.Xna.Framework.Graphics;
 using Zumi.Desktop.Hosting;
 using Zumi.Desktop.Text;
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
@@ -22,12 +23,14 @@ internal sealed class SceneDrawer : IDisposable
     private static readonly XRectangle Whole = new(0, 0, 1, 1);
 
     private readonly SpriteTextures _textures;
+    private readonly PixelTextures _pixels;
     private readonly TextDrawer _text;
     private readonly Texture2D _white;
 
     public SceneDrawer(GraphicsDevice device, SpriteTextures textures, TextDrawer text)
     {
         _textures = textures;
+        _pixels = new PixelTextures(device);
         _text = text;
         _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
         _white.SetData([XColor.White]);
@@ -36,6 +39,7 @@ internal sealed class SceneDrawer : IDisposable
     public void Draw(SpriteBatch batch, GameRuntime runtime, in Letterbox letterbox)
     {
         _textures.BeginFrame();
+        _pixels.BeginFrame();
         var camera = Camera.main;
         var worldToViewport = ViewTransform.WorldToViewport(camera, letterbox);
 
@@ -82,7 +86,7 @@ internal sealed class SceneDrawer : IDisposable
         var size = renderer.size;
         var min = -size * sprite.Pivot;
         var max = min + size;
-        var texture = TextureFor(sprite.Path, min, max, localToViewport);
+        var texture = sprite.Texture is { } pixels ? _pixels.Get(pixels) : TextureFor(sprite.Path, min, max, localToViewport);
         if (texture is null)
             return;
         if (renderer.flipX)
@@ -124,7 +128,9 @@ internal sealed class SceneDrawer : IDisposable
 
         bool radial = image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360 && fill < 1f;
         Texture2D? texture;
-        if (image.sprite is Sprite sprite)
+        if (image.sprite is { Texture: { } pixels })
+            texture = _pixels.Get(pixels);
+        else if (image.sprite is Sprite sprite)
             texture = TextureFor(sprite.Path, min, max, localToViewport, radial ? fill : 1f);
         else if (radial)
             texture = TextureFor(SpriteTextures.FlatShape, min, max, localToViewport, fill);
@@ -153,5 +159,12 @@ internal sealed class SceneDrawer : IDisposable
         return _textures.Get(path, width, height, radialFill);
     }
 
-    public void Dispose() => _white.Dispose();
+    /// <summary>Pixels of the game's own pictures sent to the window so far.</summary>
+    public long UploadedPixels => _pixels.UploadedPixels;
+
+    public void Dispose()
+    {
+        _white.Dispose();
+        _pixels.Dispose();
+    }
 }

@@ -1,31 +1,35 @@
+using System.Buffers;
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Zumi.Desktop.Graphics;
 
 /// <summary>
-/// Textures of the art at the sizes it is drawn, made on first use and kept while they are drawn. A picture seen
-/// for the first time is rasterized at once; a new size of a picture already on screen waits for the frame's
-/// rasterizing budget and is drawn from its last texture meanwhile, so a growing or shrinking object does not
-/// stall frames. Textures not drawn for a while are released.
+/// Textures of the art at the sizes it is drawn, kept while they are drawn. A size not made yet is asked of the
+/// rasterizing threads, and meanwhile the picture's last size is drawn scaled (a picture never seen draws
+/// nothing). The frame only uploads finished pixels, and only while its upload budget lasts (one upload a frame
+/// at least, so nothing waits for ever). Textures not drawn for a while are released. Made with
+/// <c>waitForPictures</c>, every picture is made at once on the calling thread instead, for a one-off render.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
     public const string FlatShape = "";
-    private const double BudgetSecondsPerFrame = 0.006;
+    private const double UploadBudgetSeconds = 0.004;
     private const int ReleaseAfterFrames = 600;
     private const int SweepEveryFrames = 120;
     public const int RadialSteps = 120;
 
     private readonly GraphicsDevice _device;
     private readonly SvgLibrary _library;
-    private readonly SvgRasterizer _rasterizer = new();
+    private readonly bool _waitForPictures;
+    private readonly RasterWorkers _workers;
+    private readonly SvgRasterizer _ownRasterizer = new();
     private readonly Dictionary<TextureKey, Entry> _textures = new();
     private readonly Dictionary<(string Path, int FillStep), TextureKey> _latest = new();
+    private readonly HashSet<TextureKey> _requested = new();
+    private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private readonly List<TextureKey> _released = new();
-    private byte[] _upload = [];
     private long _frame;
-    private long _budgetSpent;
 
     private sealed class Entry(Texture2D texture)
     {
@@ -33,38 +37,57 @@ internal sealed class SpriteTextures : IDisposable
         public long LastUsed { get; set; }
     }
 
-    public SpriteTextures(GraphicsDevice device, SvgLibrary library)
+    public SpriteTextures(GraphicsDevice device, SvgLibrary library, PictureCache? cache = null, bool waitForPictures = false)
     {
         _device = device;
         _library = library;
+        _waitForPictures = waitForPictures;
+        _workers = new RasterWorkers(library, cache, waitForPictures ? 1 : Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
     }
 
     public int Count => _textures.Count;
 
-    /// <summary>How many rasterizations were made, for the log and for tests of the cache.</summary>
-    public int Rasterizations { get; private set; }
+    /// <summary>How many rasterizations were made (pictures read from the disk cache are not counted).</summary>
+    public int Rasterizations => _workers.Rasterizations;
 
+    /// <summary>Textures made from finished pixels so far.</summary>
+    public int Uploads { get; private set; }
+
+    /// <summary>Pictures of the last frame drawn with nothing at all, because their first size is not ready.</summary>
+    public int Missing { get; private set; }
+
+    /// <summary>Pictures of the last frame drawn from another size while theirs is made.</summary>
+    public int StandIns { get; private set; }
+
+    /// <summary>Whether the last frame drew every picture at its own size.</summary>
+    public bool FrameWhole => Missing == 0 && StandIns == 0;
+
+    /// <summary>Uploads finished pictures within the frame's budget; call before the frame draws.</summary>
     public void BeginFrame()
     {
         _frame++;
-        _budgetSpent = 0;
+        Missing = 0;
+        StandIns = 0;
+        long start = Stopwatch.GetTimestamp();
+        long budget = (long)(UploadBudgetSeconds * Stopwatch.Frequency);
+        bool first = true;
+        while ((first || Stopwatch.GetTimestamp() - start < budget) && _workers.TryTake(out var result))
+        {
+            first = false;
+            Accept(result);
+        }
         if (_frame % SweepEveryFrames == 0)
             ReleaseUnused();
     }
 
     /// <summary>
     /// The texture of <paramref name="path"/> (or of a flat shape for <see cref="FlatShape"/>) for a drawn size in
-    /// pixels; null when the art is missing or broken. <paramref name="radialFill"/> below 1 clips to a pie.
+    /// pixels; null when the art is missing, broken or not made yet. <paramref name="radialFill"/> below 1 clips to a pie.
     /// </summary>
     public Texture2D? Get(string path, float widthPixels, float heightPixels, float radialFill = 1f)
     {
-        SvgPicture? picture = null;
-        if (path.Length > 0)
-        {
-            picture = _library.Get(path);
-            if (picture is null)
-                return null;
-        }
+        if (path.Length > 0 && _broken.Contains(path))
+            return null;
 
         int fillStep = radialFill >= 1f ? RadialSteps : Math.Clamp((int)MathF.Round(radialFill * RadialSteps), 0, RadialSteps);
         if (fillStep == 0)
@@ -74,34 +97,55 @@ internal sealed class SpriteTextures : IDisposable
         if (_textures.TryGetValue(key, out var entry))
             return Use(key, entry);
 
-        if (_budgetSpent > BudgetSecondsPerFrame * Stopwatch.Frequency
-            && _latest.TryGetValue((path, fillStep), out var previousKey)
-            && _textures.TryGetValue(previousKey, out var previous))
+        if (_waitForPictures)
         {
+            Accept(_workers.Make(key, _ownRasterizer));
+            return _textures.TryGetValue(key, out entry) ? Use(key, entry) : null;
+        }
+
+        bool shown = _latest.TryGetValue((path, fillStep), out var previousKey) && _textures.ContainsKey(previousKey);
+        if (_requested.Add(key))
+            _workers.Request(key, urgent: !shown);
+        if (shown)
+        {
+            StandIns++;
+            var previous = _textures[previousKey];
             previous.LastUsed = _frame;
             return previous.Texture;
         }
+        Missing++;
+        return null;
+    }
 
-        long start = Stopwatch.GetTimestamp();
-        Texture2D? texture = null;
+    private void Accept(in RasterResult result)
+    {
+        var key = result.Key;
+        _requested.Remove(key);
+        if (result.Pixels is null)
+        {
+            if (result.Failure is not null)
+                _library.SetBroken(key.Path, result.Failure);
+            if (key.Path.Length > 0)
+                _broken.Add(key.Path);
+            return;
+        }
+
         try
         {
-            var pixels = _rasterizer.Rasterize(picture, key.Width, key.Height, fillStep / (float)RadialSteps);
-            texture = new Texture2D(_device, key.Width, key.Height, false, SurfaceFormat.Color);
-            SetPixels(texture, pixels);
+            if (!_textures.ContainsKey(key) && (key.Path.Length == 0 || !_broken.Contains(key.Path)))
+            {
+                var texture = new Texture2D(_device, key.Width, key.Height, false, SurfaceFormat.Color);
+                texture.SetData(result.Pixels, 0, key.Width * key.Height * 4);
+                // A size made for a frame long gone still counts as just used: it was asked for to be drawn.
+                _textures[key] = new Entry(texture) { LastUsed = _frame };
+                _latest.TryAdd((key.Path, key.FillStep), key);
+                Uploads++;
+            }
         }
-        catch (Exception e)
+        finally
         {
-            texture?.Dispose();
-            _library.SetBroken(path, $"it cannot be drawn at {key.Width} x {key.Height} ({e.Message})");
-            return null;
+            ArrayPool<byte>.Shared.Return(result.Pixels);
         }
-        _budgetSpent += Stopwatch.GetTimestamp() - start;
-        Rasterizations++;
-
-        entry = new Entry(texture);
-        _textures[key] = entry;
-        return Use(key, entry);
     }
 
     private Texture2D Use(TextureKey key, Entry entry)
@@ -109,14 +153,6 @@ internal sealed class SpriteTextures : IDisposable
         entry.LastUsed = _frame;
         _latest[(key.Path, key.FillStep)] = key;
         return entry.Texture;
-    }
-
-    private void SetPixels(Texture2D texture, ReadOnlySpan<byte> pixels)
-    {
-        if (_upload.Length < pixels.Length)
-            _upload = new byte[pixels.Length];
-        pixels.CopyTo(_upload);
-        texture.SetData(_upload, 0, pixels.Length);
     }
 
     private void ReleaseUnused()
@@ -136,10 +172,11 @@ internal sealed class SpriteTextures : IDisposable
 
     public void Dispose()
     {
+        _workers.Dispose();
         foreach (var entry in _textures.Values)
             entry.Texture.Dispose();
         _textures.Clear();
         _latest.Clear();
-        _rasterizer.Dispose();
+        _ownRasterizer.Dispose();
     }
 }

@@ -77,7 +77,7 @@ internal static class DesktopHost
         try
         {
             using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio, signals,
-                WindowPlacement.FilePath(dataFolder));
+                WindowPlacement.FilePath(dataFolder), options.FrameLogFile);
             window.Run();
             // Closing the window already told the game; this covers a loop that ended any other way.
             window.NotifyQuit();

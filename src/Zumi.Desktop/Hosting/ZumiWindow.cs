@@ -10,6 +10,7 @@ using Zumi.Desktop.Text;
 using GameRuntime = Zumi.Engine.Core.GameRuntime;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Rendering;
+using Zumi.Engine.Scenes;
 
 namespace Zumi.Desktop.Hosting;
 
@@ -49,10 +50,25 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private double _lastFrameAt;
     private bool _quitNotified;
     private bool _signalHeard;
+    private readonly FrameLog? _frameLog;
+    private Scene? _shownScene;
+    private double _holdUntil = ScenePictureWaitSeconds;
+    private long _frameStartedAt;
+    private bool _presented;
+    private double _updateMilliseconds;
+
+    // A scene opening (the first one too) is kept off the screen until its pictures are made, for at most this
+    // long, so that a room appears whole; the previous frame, usually the loading overlay, stays up meanwhile.
+    private const double ScenePictureWaitSeconds = 2.0;
+
+    // A screenshot waits for a frame with every picture at its size, for at most this long after it is due.
+    private const double ScreenshotPictureWaitSeconds = 10.0;
 
     public ZumiWindow(GameRuntime runtime, string contentRoot, DeveloperSchedule schedule, DesktopAudioOutput audio,
-        QuitSignals signals, string placementFile)
+        QuitSignals signals, string placementFile, string? frameLogFile = null)
     {
+        if (frameLogFile is not null)
+            _frameLog = FrameLog.Open(frameLogFile);
         _runtime = runtime;
         _contentRoot = contentRoot;
         _schedule = schedule;
@@ -100,13 +116,14 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     {
         _batch = new SpriteBatch(GraphicsDevice);
         _art = new SvgLibrary(_contentRoot);
-        _textures = new SpriteTextures(GraphicsDevice, _art);
+        _textures = new SpriteTextures(GraphicsDevice, _art, new PictureCache(CacheFolder.Resolve()));
         _fonts = FontLibrary.Load();
         _drawer = new SceneDrawer(GraphicsDevice, _textures, new TextDrawer(_fonts));
     }
 
     protected override void Update(GameTime gameTime)
     {
+        _frameStartedAt = Stopwatch.GetTimestamp();
         if (!_sinceStart.IsRunning)
             _sinceStart.Start();
         double now = _sinceStart.Elapsed.TotalSeconds;
@@ -125,6 +142,12 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), Mouse.GetState(), Keyboard.GetState(), quickPress);
         _runtime.Tick(delta);
         _runtime.DrawList.Rebuild(_runtime);
+        var scene = _runtime.Scenes.GetActiveScene();
+        if (!ReferenceEquals(scene, _shownScene))
+        {
+            _shownScene = scene;
+            _holdUntil = now + ScenePictureWaitSeconds;
+        }
         _audio.Update();
 
         if (_signals.Requested && !_signalHeard)
@@ -135,6 +158,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_runtime.QuitRequested || _schedule.ExitDue(now) || _signals.Requested)
             Exit();
         base.Update(gameTime);
+        _updateMilliseconds = Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -151,9 +175,20 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         }
 
         double now = _sinceStart.Elapsed.TotalSeconds;
-        if (_schedule.ScreenshotDue(now))
+        bool whole = _textures!.FrameWhole;
+        _presented = whole || _textures.Missing == 0 || now >= _holdUntil;
+        if (_presented && _schedule.ScreenshotDue(now) && (whole || _schedule.ScreenshotDue(now - ScreenshotPictureWaitSeconds)))
             TakeScreenshot(device);
         base.Draw(gameTime);
+    }
+
+    // A frame of a scene whose pictures are still being made is dropped rather than shown half drawn.
+    protected override void EndDraw()
+    {
+        if (_presented)
+            base.EndDraw();
+        _frameLog?.Write(Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds,
+            _textures!.Rasterizations, _textures.Uploads, _presented, _updateMilliseconds);
         _limiter.Wait();
     }
 
@@ -245,6 +280,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _clicks?.Dispose();
         _drawer?.Dispose();
         _textures?.Dispose();
+        _frameLog?.Dispose();
         _art?.Dispose();
         _fonts?.Dispose();
         _batch?.Dispose();

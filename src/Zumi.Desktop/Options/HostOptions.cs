@@ -27,5 +27,8 @@ internal sealed class HostOptions
     /// <summary>Where the picture of every animation state of the pet goes.</summary>
     public string? ContactSheetFile { get; set; }
 
+    /// <summary>Where one line per frame of timings goes.</summary>
+    public string? FrameLogFile { get; set; }
+
     public bool ShowHelp { get; set; }
 }

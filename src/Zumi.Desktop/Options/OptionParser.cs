@@ -29,6 +29,8 @@ internal static class OptionParser
             static (o, v) => o.PlayClip = NonEmpty("--play-clip", v)),
         new("--contact-sheet", "FILE", "write a PNG of every animation state of the pet, each labelled, and exit",
             static (o, v) => o.ContactSheetFile = NonEmpty("--contact-sheet", v)),
+        new("--frame-log", "FILE", "write one line per frame: seconds, frame ms, rasterizations, uploads, shown, update ms",
+            static (o, v) => o.FrameLogFile = NonEmpty("--frame-log", v)),
         new("--help", null, "show this help and exit",
             static (o, _) => o.ShowHelp = true),
     ];

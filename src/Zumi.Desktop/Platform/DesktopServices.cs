@@ -37,6 +37,7 @@ internal sealed class DesktopServices : IDisposable
             Web = _web,
             ExternalApps = new DesktopExternalApps(dataFolder),
             Info = new FixedPlatformInfo(ApiLevel, ProductName),
+            Png = new Graphics.SkiaPngCodec(),
         };
     }
 

@@ -4,15 +4,16 @@ using Zumi.Engine.Audio.Synthesis;
 namespace Zumi.Engine.Audio;
 
 /// <summary>
-/// The game's sounds, made from recipes: each clip is rendered on first use (or by <see cref="RenderAll"/>)
-/// and kept. A clip is found by its recipe name or by its clip name where the two differ. Safe to use from
-/// several threads; a clip rendering on one never holds up another clip.
+/// The game's sounds, made from recipes. Every clip exists at once, with its length; its samples are rendered
+/// by <see cref="RenderInBackground"/>, <see cref="RenderAll"/> or the first reader, and kept. A clip is found by
+/// its recipe name or by its clip name where the two differ. Safe to use from several threads; a clip rendering
+/// on one never holds up another clip.
 /// </summary>
 public sealed class ClipLibrary
 {
     private readonly Dictionary<string, ClipRecipe> _recipes;
     private readonly Dictionary<string, string> _byClipName = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Lazy<AudioClip>> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
 
     public ClipLibrary(IReadOnlyDictionary<string, ClipRecipe> recipes, int sampleRate = AudioClip.DefaultSampleRate)
     {
@@ -21,7 +22,7 @@ public sealed class ClipLibrary
         {
             if (recipe.ClipName != recipe.Key && !_recipes.ContainsKey(recipe.ClipName))
                 _byClipName[recipe.ClipName] = recipe.Key;
-            _clips[recipe.Key] = new Lazy<AudioClip>(() => recipe.Render(sampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+            _clips[recipe.Key] = recipe.RenderLater(sampleRate);
         }
         SampleRate = sampleRate;
         Names = _recipes.Keys.Order(StringComparer.Ordinal).ToArray();
@@ -45,7 +46,7 @@ public sealed class ClipLibrary
 
     public bool TryGet(string name, [NotNullWhen(true)] out AudioClip? clip)
     {
-        clip = TryKey(name, out var key) ? _clips[key].Value : null;
+        clip = TryKey(name, out var key) ? _clips[key] : null;
         return clip is not null;
     }
 
@@ -55,8 +56,44 @@ public sealed class ClipLibrary
         foreach (var name in Names)
         {
             if (includeLoops || !_recipes[name].Loop)
-                Get(name);
+                _clips[name].Prepare();
         }
+    }
+
+    /// <summary>
+    /// Renders every clip on background threads, <paramref name="first"/> (names as <see cref="Get"/> takes)
+    /// before the rest, and leaves at least one core to the game. A clip that fails to render is reported and
+    /// stays silent.
+    /// </summary>
+    public Task RenderInBackground(IEnumerable<string> first)
+    {
+        var order = new List<AudioClip>();
+        foreach (var name in first)
+            if (TryGet(name, out var clip) && !order.Contains(clip))
+                order.Add(clip);
+        foreach (var name in Names)
+            if (!order.Contains(_clips[name]))
+                order.Add(_clips[name]);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        // A shared cursor rather than a partitioned range, so the clips asked for first are the first taken.
+        int next = -1;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        return Task.Run(() => Parallel.For(0, options.MaxDegreeOfParallelism, options, _ =>
+        {
+            int i;
+            while ((i = Interlocked.Increment(ref next)) < order.Count)
+            {
+                try
+                {
+                    order[i].Prepare();
+                }
+                catch (Exception e)
+                {
+                    Diagnostics.Log.Warning($"Audio: clip '{order[i].name}' cannot be made ({e.Message}); it stays silent.");
+                }
+            }
+        })).ContinueWith(_ => Diagnostics.Log.Info(
+            $"Audio: {order.Count} clips made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s"), TaskScheduler.Default);
     }
 
     private bool TryKey(string name, [NotNullWhen(true)] out string? key)

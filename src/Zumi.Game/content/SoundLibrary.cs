@@ -31,17 +31,21 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Fills every clip field of the music manager from the library, by the field's name.</summary>
+    /// <summary>Clips rendered before the rest: the music, then the buttons' and coins' sounds.</summary>
+    private static readonly string[] First = ["backgroundMusic", "buttonClick", "coin"];
+
+    /// <summary>
+    /// Fills every clip field of the music manager from the library, by the field's name, and starts rendering
+    /// the clips in the background: the game does not wait for its sounds, which play once they are made.
+    /// </summary>
     public static void FillClipTable(AudioManager manager)
     {
         var clips = Clips;
-        var fields = typeof(AudioManager).GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Where(f => f.FieldType == typeof(AudioClip))
-            .ToArray();
-        // The clips are independent: synthesizing them side by side shortens the start of the game.
-        var rendered = new AudioClip[fields.Length];
-        Parallel.For(0, fields.Length, i => rendered[i] = clips.Get(fields[i].Name));
-        for (int i = 0; i < fields.Length; i++)
-            fields[i].SetValue(manager, rendered[i]);
+        foreach (var field in typeof(AudioManager).GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (field.FieldType == typeof(AudioClip))
+                field.SetValue(manager, clips.Get(field.Name));
+        }
+        clips.RenderInBackground(First);
     }
 }

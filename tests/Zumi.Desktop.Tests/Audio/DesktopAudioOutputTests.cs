@@ -128,6 +128,62 @@ public sealed class DesktopAudioOutputTests(WaveDevice device)
         Assert.False(output.IsPlaying(fromTheMiddle));
     }
 
+    [WaveDeviceFact]
+    public void A_one_shot_of_a_clip_still_being_made_is_skipped_and_a_loop_starts_once_it_is_made()
+    {
+        using var output = Open();
+        using var release = new ManualResetEventSlim();
+        var effect = Later("effect", release);
+        var music = Later("music", release);
+
+        int skipped = output.Play(effect, 1f, 1f, loop: false, 0f);
+        int waiting = output.Play(music, 1f, 1f, loop: true, 0f);
+        output.Update();
+        Assert.Equal(0, output.VoiceCount);
+        Assert.False(output.IsPlaying(skipped));
+        Assert.True(output.IsPlaying(waiting));
+        Assert.Null(output.StateOf(waiting));
+
+        release.Set();
+        music.Prepare();
+        effect.Prepare();
+        output.Update();
+
+        Assert.Equal(SoundState.Playing, output.StateOf(waiting));
+        Assert.False(output.IsPlaying(skipped));
+        Assert.Equal(1, output.VoiceCount);
+    }
+
+    [WaveDeviceFact]
+    public void A_loop_stopped_while_its_clip_is_made_never_starts()
+    {
+        using var output = Open();
+        using var release = new ManualResetEventSlim();
+        var music = Later("music", release);
+        int voice = output.Play(music, 1f, 1f, loop: true, 0f);
+
+        output.Stop(voice);
+        release.Set();
+        music.Prepare();
+        output.Update();
+
+        Assert.Equal(0, output.VoiceCount);
+        Assert.False(output.IsPlaying(voice));
+    }
+
+    // A made clip whose samples wait for the test to let them through, rendered on a thread of its own.
+    private static AudioClip Later(string name, ManualResetEventSlim release)
+    {
+        var tone = Tone(name, seconds: 1f).Samples;
+        var clip = new AudioClip(name, tone.Length, () =>
+        {
+            release.Wait();
+            return PcmSamples.ToShorts(tone);
+        });
+        _ = Task.Run(clip.Prepare);
+        return clip;
+    }
+
     private DesktopAudioOutput Open()
     {
         Assert.True(device.IsAvailable, "OpenAL's wave writer could not be opened as this process's sound device.");

@@ -10,6 +10,28 @@ internal static class HostProcess
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(90);
 
+    /// <summary>
+    /// The picture cache every host of this test run shares (so later runs read what earlier ones made, as a
+    /// player's second launch does), never the user's own; removed when the tests end.
+    /// </summary>
+    public static readonly string PictureCache = MakePictureCache();
+
+    private static string MakePictureCache()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"zumi-tests-cache-{Environment.ProcessId}");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        };
+        return folder;
+    }
+
     public static string HostAssembly
     {
         get
@@ -45,6 +67,7 @@ internal static class HostProcess
         foreach (string argument in arguments)
             start.ArgumentList.Add(argument);
         start.Environment["DOTNET_NOLOGO"] = "1";
+        start.Environment["ZUMI_CACHE_DIR"] = PictureCache;
         if (environment is not null)
             foreach (var (name, value) in environment)
             {

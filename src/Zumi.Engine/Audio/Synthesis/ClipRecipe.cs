@@ -43,9 +43,19 @@ public sealed class ClipRecipe
 
     public double Duration => Length ?? Voices.Max(v => v.End) + Tail;
 
-    public AudioClip Render(int sampleRate = AudioClip.DefaultSampleRate)
+    /// <summary>How many samples the clip renders to, known without rendering it.</summary>
+    public int SampleCount(int sampleRate = AudioClip.DefaultSampleRate) => Math.Max(1, (int)Math.Round(Duration * sampleRate));
+
+    /// <summary>The clip as floats, rendered now.</summary>
+    public AudioClip Render(int sampleRate = AudioClip.DefaultSampleRate) => new(ClipName, RenderSamples(sampleRate), sampleRate);
+
+    /// <summary>The clip as 16-bit samples, rendered on first use (on whichever thread asks first).</summary>
+    public AudioClip RenderLater(int sampleRate = AudioClip.DefaultSampleRate) =>
+        new(ClipName, SampleCount(sampleRate), () => PcmSamples.ToShorts(RenderSamples(sampleRate)), sampleRate);
+
+    private float[] RenderSamples(int sampleRate)
     {
-        int count = Math.Max(1, (int)Math.Round(Duration * sampleRate));
+        int count = SampleCount(sampleRate);
         var buffer = new float[count];
         foreach (var voice in Voices)
             voice.MixInto(buffer, sampleRate, Loop);
@@ -63,7 +73,7 @@ public sealed class ClipRecipe
         }
         if (PeakNormalizer.Normalize(buffer, Peak) == 0)
             throw new SynthRecipeException($"Audio clip '{Key}'{From}: renders silent");
-        return new AudioClip(ClipName, buffer, sampleRate);
+        return buffer;
     }
 
     private string From => Source.Length > 0 ? $" ({Source})" : "";
