@@ -101,7 +101,6 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         (int, int)? quickPress = _clicks!.TakePress(out int pressX, out int pressY) ? (pressX, pressY) : null;
         InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), Mouse.GetState(), Keyboard.GetState(), quickPress);
         _runtime.Tick(delta);
-        _runtime.DrawList.Rebuild(_runtime);
         _audio.Update();
 
         if (_runtime.QuitRequested || _schedule.ExitDue(now))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumi.Engine.Core;
 
 namespace Zumi.Engine.Objects;
 
@@ -17,7 +18,7 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public string name => gameObject.name;
@@ -113,6 +114,7 @@ public sealed class Transform
             _localScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
         }
 
+        gameObject.Runtime.Lifecycle.NoteChanged();
         bool isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive)
             gameObject.Runtime.Lifecycle.OnActiveInHierarchyChanged(gameObject, isActive);
@@ -129,6 +131,7 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        gameObject.Runtime.Lifecycle.NoteChanged();
         if (parent != null)
             parent._children.Remove(this);
         else
@@ -159,6 +162,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
+        gameObject.Runtime.Lifecycle.NoteChanged();
         if (parent == null)
         {
             gameObject.Scene.MoveRoot(gameObject, index);

@@ -13,6 +13,8 @@ public abstract class Graphic : Rendering.Renderer
 
     public Vector2 size { get; set; } = new(100f, 100f);
 
+    protected internal override Rendering.DrawPlaces DrawnIn => Rendering.DrawPlaces.Layer;
+
     /// <summary>(0.5, 0.5) centres the rectangle on the object's position.</summary>
     public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
 

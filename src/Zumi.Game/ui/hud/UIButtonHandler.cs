@@ -25,6 +25,9 @@ public sealed class UIButtonHandler : Component
 {
     private const float GaugeStepSeconds = 0.015f;
 
+    // One wait for every step of every gauge: the scheduler reads its length when it is yielded.
+    private static readonly WaitForSeconds GaugeStep = new(GaugeStepSeconds);
+
     private static UIButtonHandler? s_instance;
     private readonly SoundMuter _muter = new();
     private readonly UnlockableItems _items = new();
@@ -219,7 +222,7 @@ public sealed class UIButtonHandler : Component
             do
             {
                 NeedGauge.ShowCounting(button, v);
-                yield return new WaitForSeconds(GaugeStepSeconds);
+                yield return GaugeStep;
                 v += 1f;
             } while (v <= endValue);
         }
@@ -228,7 +231,7 @@ public sealed class UIButtonHandler : Component
             do
             {
                 NeedGauge.ShowCounting(button, v);
-                yield return new WaitForSeconds(GaugeStepSeconds);
+                yield return GaugeStep;
                 v -= 1f;
             } while (v >= endValue);
         }
