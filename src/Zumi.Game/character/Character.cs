@@ -285,13 +285,7 @@ public sealed class Character : Component
         if (audio != null)
             PlayCharacterSound(audio.tickling, 0f);
         yield return new WaitForSeconds(audio?.tickling.length ?? 0f);
-        if (Settings.GetFloat(Constants.LIVINGROOM_ENERGY) < 95f)
-        {
-            Wallet.instance?.IncreaseCoins(5, Wallet.instance.coinStartPosition);
-            XpLevel.instance?.IncreaseXpValue(Runtime.Random.Range(8, 10));
-        }
-        if (UIButtonHandler.instance is { } hud)
-            hud.AddEnergy(Constants.LIVINGROOM_ENERGY, hud.livingRoomButton, Runtime.Random.Range(15, 20));
+        LivingRoom.instance?.PayOutFeather();
         LivingRoom.instance?.AnimEnd();
         isTickling = false;
         audio?.PlaySound();
