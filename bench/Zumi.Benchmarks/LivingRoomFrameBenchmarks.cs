@@ -18,7 +18,7 @@ public class LivingRoomFrameBenchmarks
 {
     // Over the room's floor, clear of the pet and of every button: the press goes through all the hit tests and
     // lands on nothing, so the room stays as it is from one press to the next.
-    private static readonly Vector2 FloorPoint = new(120f, 330f);
+    private static readonly Vector2 FloorPoint = new(160f, 600f);
 
     private HeadlessHost? _empty;
     private HeadlessHost? _room;

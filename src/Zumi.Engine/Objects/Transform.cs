@@ -56,9 +56,13 @@ public sealed class Transform
 
     /// <summary>Local-to-parent matrix: scale, then rotate, then move.</summary>
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-        * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        // Most objects are not turned: the same matrix, without the sine and the two products (hit tests walk
+        // every parent of every graphic).
+        _localRotation == 0f
+            ? new Matrix3x2(_localScale.X, 0f, 0f, _localScale.Y, _localPosition.X, _localPosition.Y)
+            : Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+              * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
+              * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
 
     public Matrix3x2 LocalToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
 
@@ -73,6 +77,16 @@ public sealed class Transform
         Matrix3x2.Invert(LocalToWorldMatrix, out var inverse);
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
         return new Vector3(p, world.Z - position.Z);
+    }
+
+    /// <summary>
+    /// A world point in the object's own plane, depth left out: what a hit test needs, without working out the
+    /// world depth of every parent on the way (which <see cref="InverseTransformPoint"/> does).
+    /// </summary>
+    public Vector2 InverseTransformPlanePoint(Vector2 world)
+    {
+        Matrix3x2.Invert(LocalToWorldMatrix, out var inverse);
+        return Vector2.Transform(world, inverse);
     }
 
     /// <summary>Moves under a new parent (none = a root of the scene). By default the object keeps its place on screen.</summary>
