@@ -148,4 +148,27 @@ public sealed class DrawListTests : IDisposable
 
         Assert.Equal(["LowButton"], _clicks);
     }
+
+    [Fact]
+    public void After_a_frame_the_list_holds_what_its_late_updates_showed_and_not_what_its_removals_took()
+    {
+        var shown = _ui.AddImage("Shown", Vector2.Zero, ButtonSize);
+        shown.gameObject.SetActive(false);
+        var removed = _ui.AddImage("Removed", new Vector2(0f, 300f), ButtonSize);
+        var late = _host.Probe("Late");
+        _host.Frames(2);
+        late.On = call =>
+        {
+            if (call != "LateUpdate")
+                return;
+            shown.gameObject.SetActive(true);
+            GameObject.Destroy(removed.gameObject);
+        };
+
+        _host.Frame();
+
+        var drawn = _host.Runtime.DrawList.Items.Select(i => i.Renderer).ToList();
+        Assert.Contains(shown, drawn);
+        Assert.DoesNotContain(removed, drawn);
+    }
 }
