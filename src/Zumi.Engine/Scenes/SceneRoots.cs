@@ -18,14 +18,12 @@ public readonly struct SceneRoots
 
     public struct Enumerator
     {
-        private readonly Scene _active;
         private readonly Scene _keptAlive;
         private Scene _scene;
         private int _index;
 
         internal Enumerator(Scene active, Scene keptAlive)
         {
-            _active = active;
             _keptAlive = keptAlive;
             _scene = active;
             _index = -1;
