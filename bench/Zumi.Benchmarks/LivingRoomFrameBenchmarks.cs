@@ -1,43 +1,77 @@
+using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Zumi.Engine.Hosting;
 using Zumi.Engine.Settings;
 using Zumi.Game;
 using Zumi.Game.Core;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Benchmarks;
 
 /// <summary>
-/// One headless frame of the living room with the pet animating, its counter, clock and balloon, against a frame
-/// of a runtime with no scene (what the loop itself costs).
+/// Headless frames of the living room with the pet animating, its counter, clock and balloon: a quiet frame, a
+/// frame in which a finger goes down or comes up (the presses' hit tests), and a frame while a room button's gauge
+/// counts up after a pay-out; all against a frame of a runtime with no scene (what the loop itself costs).
 /// </summary>
 [MemoryDiagnoser]
 public class LivingRoomFrameBenchmarks
 {
-    private HeadlessHost _empty = null!;
-    private HeadlessHost _room = null!;
+    // Over the room's floor, clear of the pet and of every button: the press goes through all the hit tests and
+    // lands on nothing, so the room stays as it is from one press to the next.
+    private static readonly Vector2 FloorPoint = new(160f, 600f);
 
-    [GlobalSetup]
-    public void Setup()
+    private HeadlessHost? _empty;
+    private HeadlessHost? _room;
+    private UIButtonHandler _hud = null!;
+    private bool _fingerDown;
+    private int _countingFrame;
+
+    [GlobalSetup(Target = nameof(EmptyFrame))]
+    public void SetupEmpty()
     {
         _empty = new HeadlessHost(SqliteSettingsStore.InMemory());
         _empty.Frames(10);
+    }
 
+    // One room per run: the game's controllers are one per process.
+    [GlobalSetup(Targets = [nameof(LivingRoomFrame), nameof(PressOrReleaseFrame), nameof(GaugeCountingFrame)])]
+    public void SetupRoom()
+    {
         _room = new HeadlessHost(SqliteSettingsStore.InMemory());
         ZumiGame.Start(_room.Runtime, GameContent.FindRepositoryContent()!, Constants.LIVINGROOM);
         // Past start-up: the first decay pass, the clips rendered, the animator bound.
         _room.Frames(300);
+        _hud = _room.Runtime.Scenes.FindObjectOfType<UIButtonHandler>()!;
     }
 
     [Benchmark(Baseline = true)]
-    public void EmptyFrame() => _empty.Frame();
+    public void EmptyFrame() => _empty!.Frame();
 
     [Benchmark]
-    public void LivingRoomFrame() => _room.Frame();
+    public void LivingRoomFrame() => _room!.Frame();
+
+    /// <summary>Every other frame a finger goes down, and in the frames between it comes up.</summary>
+    [Benchmark]
+    public void PressOrReleaseFrame()
+    {
+        _fingerDown = !_fingerDown;
+        _room!.Runtime.Input.ReportFinger(0, FloorPoint, _fingerDown);
+        _room.Frame();
+    }
+
+    /// <summary>The living room's gauge counts from empty to full, one point a step, and starts again.</summary>
+    [Benchmark]
+    public void GaugeCountingFrame()
+    {
+        if (_countingFrame++ % 110 == 0)
+            _hud.StartCoroutine(_hud.UpdateButtonEnergy(0f, 100f, _hud.livingRoomButton));
+        _room!.Frame();
+    }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        _room.Dispose();
-        _empty.Dispose();
+        _room?.Dispose();
+        _empty?.Dispose();
     }
 }

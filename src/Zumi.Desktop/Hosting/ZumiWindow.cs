@@ -141,7 +141,6 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         (int, int)? quickPress = _clicks!.TakePress(out int pressX, out int pressY) ? (pressX, pressY) : null;
         InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), Mouse.GetState(), Keyboard.GetState(), quickPress);
         _runtime.Tick(delta);
-        _runtime.DrawList.Rebuild(_runtime);
         var scene = _runtime.Scenes.GetActiveScene();
         if (!ReferenceEquals(scene, _shownScene))
         {

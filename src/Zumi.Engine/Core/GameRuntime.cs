@@ -15,7 +15,8 @@ namespace Zumi.Engine.Core;
 
 /// <summary>
 /// One running game: its objects, clocks, input, settings and services. A host (the desktop window or the
-/// headless test host) calls <see cref="Tick"/> once a frame and draws <see cref="DrawList"/> afterwards.
+/// headless test host) calls <see cref="Tick"/> once a frame and draws <see cref="DrawList"/> afterwards, as the
+/// frame's last step left it.
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
@@ -66,6 +67,9 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Sound capture; the host sets its device's, and without one nothing is ever heard.</summary>
     public IMicrophone Microphone { get; set; } = new NoMicrophone();
     public DrawList DrawList { get; }
+
+    /// <summary>The enabled cameras; the main one is found here, not by a search of the scene.</summary>
+    public CameraRegistry Cameras { get; } = new();
     internal ObjectLifecycle Lifecycle { get; }
 
     /// <summary>Per-frame steps the runtime does not know itself (the animators, the audio mixer).</summary>
@@ -95,6 +99,8 @@ public sealed class GameRuntime : IDisposable
     /// 10. late updates
     /// 11. end of frame: routines that wait for it; after the first frame, the one resume report of the start
     /// 12. removals: objects and components destroyed during the frame
+    /// 13. draw list: built again if the hierarchy changed during the frame (a hit test may have done it already);
+    ///     the host draws it, and the next frame's presses are tested against it
     /// </summary>
     public void Tick(float realDeltaSeconds)
     {
@@ -132,6 +138,8 @@ public sealed class GameRuntime : IDisposable
         }
 
         Lifecycle.RunRemovals(Time.time);
+
+        DrawList.Refresh(this);
     }
 
     /// <summary>The host reports the game going to the background (true) or coming back (false).</summary>

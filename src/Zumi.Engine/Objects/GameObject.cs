@@ -46,7 +46,7 @@ public sealed class GameObject
 
     internal bool IsAwake { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -127,6 +127,7 @@ public sealed class GameObject
             return;
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
+        Runtime.Lifecycle.NoteChanged();
         bool isActive = activeInHierarchy;
         if (wasActive != isActive)
             Runtime.Lifecycle.OnActiveInHierarchyChanged(this, isActive);

@@ -22,13 +22,21 @@ internal sealed class ObjectLifecycle
     private readonly List<GameObject> _pendingDestroy = new();
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<(GameObject Target, float At)> _delayedDestroy = new();
-    private readonly List<Component> _dimensionTargets = new();
+    private readonly List<Component> _started = new();
+    private readonly List<IStartObserver> _startObservers = new();
     private int _buildDepth;
     private bool _listsDirty;
-    private int _screenWidth;
-    private int _screenHeight;
 
     public ObjectLifecycle(GameRuntime runtime) => _runtime = runtime;
+
+    /// <summary>
+    /// Counts changes of what the hierarchy holds and how it is set (objects, components, parents, sibling order,
+    /// active and enabled flags, and the few component settings that decide what is drawn where), so a walk of the
+    /// hierarchy that is cached, like the draw list, is redone only after one.
+    /// </summary>
+    public int Version { get; private set; }
+
+    public void NoteChanged() => Version++;
 
     /// <summary>How many components each frame walk calls, for tests that check the idle ones are left out.</summary>
     public (int Updates, int FixedUpdates, int LateUpdates) TickedCounts => (_updaters.Count, _fixedUpdaters.Count, _lateUpdaters.Count);
@@ -53,6 +61,7 @@ internal sealed class ObjectLifecycle
 
     public void OnObjectCreated(GameObject go)
     {
+        Version++;
         if (_buildDepth > 0)
             _pendingWake.Add(go);
         else
@@ -61,6 +70,7 @@ internal sealed class ObjectLifecycle
 
     public void OnComponentAdded(Component c)
     {
+        Version++;
         if (c.gameObject.IsAwake && c.gameObject.activeInHierarchy)
             Wake(c);
     }
@@ -107,6 +117,7 @@ internal sealed class ObjectLifecycle
 
     public void OnActiveInHierarchyChanged(GameObject go, bool active)
     {
+        Version++;
         if (!go.IsAwake)
             return;
         if (active)
@@ -146,6 +157,7 @@ internal sealed class ObjectLifecycle
 
     public void OnComponentEnabledChanged(Component c)
     {
+        Version++;
         if (!c.gameObject.IsAwake || !c.gameObject.activeInHierarchy || c.IsDestroyed)
             return;
         if (c.enabled)
@@ -157,19 +169,19 @@ internal sealed class ObjectLifecycle
     // ---- frame phases -------------------------------------------------------------------------------
 
     /// <summary>
-    /// Start for everything woken since the last frame, then it joins the ticked lists. Before that, a change of the
-    /// screen's size is told to the started components under canvases; after it, the new ones under canvases hear
-    /// the size once.
+    /// Start for everything woken since the last frame, then it joins the ticked lists. The start observers hear
+    /// of the frame's starts before them and of each batch after it (the interface's layouts hear the screen's size).
     /// </summary>
     public void RunStarts()
     {
-        NotifyScreenSizeChange();
+        for (int i = 0; i < _startObservers.Count; i++)
+            _startObservers[i].BeforeStarts();
         while (_pendingStart.Count > 0)
         {
             _startBatch.Clear();
             _startBatch.AddRange(_pendingStart);
             _pendingStart.Clear();
-            _dimensionTargets.Clear();
+            _started.Clear();
             foreach (var c in _startBatch)
             {
                 if (c.IsStarted || !c.isActiveAndEnabled)
@@ -182,64 +194,22 @@ internal sealed class ObjectLifecycle
                     _fixedUpdaters.Add(c);
                 if (Overrides(c, nameof(Component.LateUpdate)))
                     _lateUpdaters.Add(c);
-                if (Overrides(c, nameof(Component.OnRectTransformDimensionsChange)) && IsUnderCanvas(c.gameObject))
-                    _dimensionTargets.Add(c);
+                _started.Add(c);
             }
-            // After the whole batch, so a layout hears the size with its neighbours already started.
-            foreach (var c in _dimensionTargets)
-                if (c.isActiveAndEnabled)
-                    Invoke(c, static x => x.OnRectTransformDimensionsChange());
+            for (int i = 0; i < _startObservers.Count; i++)
+                _startObservers[i].AfterStarts(_started);
         }
         _startBatch.Clear();
-        _dimensionTargets.Clear();
+        _started.Clear();
     }
 
-    private void NotifyScreenSizeChange()
+    /// <summary>Adds an observer of the starts, once per kind: a subsystem joins when its first component wakes.</summary>
+    public void AddStartObserver<T>(Func<T> make) where T : class, IStartObserver
     {
-        var screen = _runtime.Screen;
-        if (screen.width == _screenWidth && screen.height == _screenHeight)
-            return;
-        _screenWidth = screen.width;
-        _screenHeight = screen.height;
-        _dimensionTargets.Clear();
-        var roots = _runtime.Scenes.GetActiveScene().RootObjects;
-        for (int i = 0; i < roots.Count; i++)
-            CollectDimensionTargets(roots[i], inCanvas: false);
-        roots = _runtime.Scenes.KeptAlive.RootObjects;
-        for (int i = 0; i < roots.Count; i++)
-            CollectDimensionTargets(roots[i], inCanvas: false);
-        var targets = _dimensionTargets.ToArray();
-        _dimensionTargets.Clear();
-        foreach (var c in targets)
-            if (c.isActiveAndEnabled)
-                Invoke(c, static x => x.OnRectTransformDimensionsChange());
-    }
-
-    private void CollectDimensionTargets(GameObject go, bool inCanvas)
-    {
-        if (go.IsDestroyed || !go.activeInHierarchy)
-            return;
-        var components = go.Components;
-        for (int i = 0; i < components.Count && !inCanvas; i++)
-            inCanvas = components[i] is UI.Canvas && !components[i].IsDestroyed;
-        if (inCanvas)
-            for (int i = 0; i < components.Count; i++)
-            {
-                var c = components[i];
-                if (c.IsStarted && c.isActiveAndEnabled && Overrides(c, nameof(Component.OnRectTransformDimensionsChange)))
-                    _dimensionTargets.Add(c);
-            }
-        var children = go.transform.Children;
-        for (int i = 0; i < children.Count; i++)
-            CollectDimensionTargets(children[i].gameObject, inCanvas);
-    }
-
-    private static bool IsUnderCanvas(GameObject go)
-    {
-        for (var t = go.transform; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<UI.Canvas>() != null)
-                return true;
-        return false;
+        for (int i = 0; i < _startObservers.Count; i++)
+            if (_startObservers[i] is T)
+                return;
+        _startObservers.Add(make());
     }
 
     public void RunUpdates() => Tick(_updaters, 0);
@@ -352,6 +322,7 @@ internal sealed class ObjectLifecycle
         go.IsDestroyed = true;
         go.IsDestroying = true;
         _listsDirty = true;
+        Version++;
     }
 
     private void DestroyComponentNow(Component c)
@@ -362,6 +333,7 @@ internal sealed class ObjectLifecycle
         DestroyComponentCore(c);
         c.gameObject.RemoveComponent(c);
         _listsDirty = true;
+        Version++;
     }
 
     private void DestroyComponentCore(Component c)
@@ -387,7 +359,8 @@ internal sealed class ObjectLifecycle
                 Invoke(c, call);
     }
 
-    private void Invoke(Component c, Action<Component> call)
+    /// <summary>Calls into a component; what it throws is reported, and the frame goes on.</summary>
+    public void Invoke(Component c, Action<Component> call)
     {
         try
         {
@@ -399,7 +372,8 @@ internal sealed class ObjectLifecycle
         }
     }
 
-    private static bool Overrides(Component c, string method) =>
+    /// <summary>Whether the component's type has its own form of the lifecycle method.</summary>
+    public static bool Overrides(Component c, string method) =>
         OverrideCache.GetOrAdd((c.GetType(), method), static key =>
         {
             var m = key.Item1.GetMethod(key.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);

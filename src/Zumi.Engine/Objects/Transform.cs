@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumi.Engine.Core;
 
 namespace Zumi.Engine.Objects;
 
@@ -17,7 +18,7 @@ public sealed class Transform
 
     public GameObject gameObject { get; }
     public Transform? parent { get; private set; }
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
     public int childCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public string name => gameObject.name;
@@ -55,9 +56,13 @@ public sealed class Transform
 
     /// <summary>Local-to-parent matrix: scale, then rotate, then move.</summary>
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
-        * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
-        * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
+        // Most objects are not turned: the same matrix, without the sine and the two products (hit tests walk
+        // every parent of every graphic).
+        _localRotation == 0f
+            ? new Matrix3x2(_localScale.X, 0f, 0f, _localScale.Y, _localPosition.X, _localPosition.Y)
+            : Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
+              * Matrix3x2.CreateRotation(_localRotation * (MathF.PI / 180f))
+              * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
 
     public Matrix3x2 LocalToWorldMatrix => parent == null ? LocalMatrix : LocalMatrix * parent.LocalToWorldMatrix;
 
@@ -72,6 +77,16 @@ public sealed class Transform
         Matrix3x2.Invert(LocalToWorldMatrix, out var inverse);
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
         return new Vector3(p, world.Z - position.Z);
+    }
+
+    /// <summary>
+    /// A world point in the object's own plane, depth left out: what a hit test needs, without working out the
+    /// world depth of every parent on the way (which <see cref="InverseTransformPoint"/> does).
+    /// </summary>
+    public Vector2 InverseTransformPlanePoint(Vector2 world)
+    {
+        Matrix3x2.Invert(LocalToWorldMatrix, out var inverse);
+        return Vector2.Transform(world, inverse);
     }
 
     /// <summary>Moves under a new parent (none = a root of the scene). By default the object keeps its place on screen.</summary>
@@ -113,6 +128,7 @@ public sealed class Transform
             _localScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
         }
 
+        gameObject.Runtime.Lifecycle.NoteChanged();
         bool isActive = gameObject.activeInHierarchy;
         if (wasActive != isActive)
             gameObject.Runtime.Lifecycle.OnActiveInHierarchyChanged(gameObject, isActive);
@@ -129,6 +145,7 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        gameObject.Runtime.Lifecycle.NoteChanged();
         if (parent != null)
             parent._children.Remove(this);
         else
@@ -159,6 +176,7 @@ public sealed class Transform
 
     public void SetSiblingIndex(int index)
     {
+        gameObject.Runtime.Lifecycle.NoteChanged();
         if (parent == null)
         {
             gameObject.Scene.MoveRoot(gameObject, index);

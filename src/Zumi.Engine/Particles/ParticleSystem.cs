@@ -17,6 +17,9 @@ public sealed class ParticleSystem : Renderer
     private float _playedFor;
 
     public Sprite? sprite { get; set; }
+
+    protected internal override DrawPlaces DrawnIn => DrawPlaces.World | DrawPlaces.Layer;
+
     public bool loop { get; set; } = true;
     public bool playOnAwake { get; set; }
 

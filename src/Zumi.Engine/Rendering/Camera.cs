@@ -15,15 +15,13 @@ public sealed class Camera : Component
     public float orthographicSize { get; set; } = 5f;
     public Color backgroundColor { get; set; } = Color.FromHex("#2B2340");
 
-    public static Camera? main
-    {
-        get
-        {
-            var runtime = GameRuntime.Current;
-            var go = runtime?.Scenes.FindObjectWithTag(MainCameraTag);
-            return go?.GetComponent<Camera>();
-        }
-    }
+    /// <summary>The main camera of the current runtime: the first enabled camera tagged <see cref="MainCameraTag"/>.</summary>
+    public static Camera? main => GameRuntime.Current?.Cameras.Main;
+
+    protected internal override void OnEnable() => Runtime.Cameras.Add(this);
+
+    // Also heard when the camera or its object is destroyed, and when the object is deactivated.
+    protected internal override void OnDisable() => Runtime.Cameras.Remove(this);
 
     private ScreenState Screen => Runtime.Screen;
 

@@ -8,4 +8,6 @@ public sealed class SpriteRenderer : Renderer
     public Sprite? sprite { get; set; }
     public Vector2 size { get; set; } = Vector2.One;
     public bool flipX { get; set; }
+
+    protected internal override DrawPlaces DrawnIn => DrawPlaces.World;
 }

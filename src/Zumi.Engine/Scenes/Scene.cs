@@ -1,3 +1,4 @@
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Scenes;
@@ -19,7 +20,7 @@ public sealed class Scene
     public int buildIndex { get; }
 
     public bool isLoaded { get; internal set; } = true;
-    public IReadOnlyList<GameObject> RootObjects => _roots;
+    public ListView<GameObject> RootObjects => new(_roots);
 
     internal void AddRoot(GameObject go) => _roots.Add(go);
     internal void RemoveRoot(GameObject go) => _roots.Remove(go);

@@ -80,6 +80,7 @@ public sealed class SceneManager
             return;
         go.Scene.RemoveRoot(go);
         KeptAlive.AddRoot(go);
+        _runtime.Lifecycle.NoteChanged();
         go.transform.MoveToScene(KeptAlive);
     }
 
@@ -124,18 +125,13 @@ public sealed class SceneManager
         _pending.Clear();
     }
 
-    internal IEnumerable<GameObject> Roots()
-    {
-        foreach (var go in _active.RootObjects)
-            yield return go;
-        foreach (var go in KeptAlive.RootObjects)
-            yield return go;
-    }
+    /// <summary>The active scene's roots, then the kept-alive ones.</summary>
+    public SceneRoots Roots() => new(_active, KeptAlive);
 
     internal GameObject? FindObject(string name) => FindFirst(name, byTag: false);
     internal GameObject? FindObjectWithTag(string tag) => FindFirst(tag, byTag: true);
 
-    // Camera.main runs this every frame (the canvases follow the camera), so it reuses one queue and takes no delegate.
+    // Reuses one queue and takes no delegate: a search by name may run every frame.
     private GameObject? FindFirst(string value, bool byTag)
     {
         var queue = _search;

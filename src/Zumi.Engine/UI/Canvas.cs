@@ -11,7 +11,14 @@ namespace Zumi.Engine.UI;
 /// </summary>
 public sealed class Canvas : Rendering.Renderer
 {
-    protected internal override void Awake() => Fit();
+    protected internal override bool StartsLayer => true;
+
+    protected internal override void Awake()
+    {
+        CanvasLayouts.Join(Runtime);
+        Fit();
+    }
+
     protected internal override void LateUpdate() => Fit();
 
     /// <summary>Half the screen in pixels, for anchoring children to the edges.</summary>

@@ -13,6 +13,8 @@ public abstract class Graphic : Rendering.Renderer
 
     public Vector2 size { get; set; } = new(100f, 100f);
 
+    protected internal override Rendering.DrawPlaces DrawnIn => Rendering.DrawPlaces.Layer;
+
     /// <summary>(0.5, 0.5) centres the rectangle on the object's position.</summary>
     public Vector2 pivot { get; set; } = new(0.5f, 0.5f);
 
@@ -47,8 +49,7 @@ public abstract class Graphic : Rendering.Renderer
     /// <summary>Whether a world point lies inside the rectangle as drawn (scaled and rotated with the object).</summary>
     public bool Contains(Vector3 worldPoint)
     {
-        var local = transform.InverseTransformPoint(worldPoint);
-        return ContainsLocal(new Vector2(local.X, local.Y));
+        return ContainsLocal(transform.InverseTransformPlanePoint(new Vector2(worldPoint.X, worldPoint.Y)));
     }
 
     /// <summary>Whether a press at a world point hits this graphic: the rectangle, or less of it where a graphic says so.</summary>

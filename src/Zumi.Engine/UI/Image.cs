@@ -22,8 +22,7 @@ public sealed class Image : Graphic
 
     public override bool IsHitAt(Vector3 worldPoint)
     {
-        var point = transform.InverseTransformPoint(worldPoint);
-        var local = new Vector2(point.X, point.Y);
+        var local = transform.InverseTransformPlanePoint(new Vector2(worldPoint.X, worldPoint.Y));
         if (!ContainsLocal(local))
             return false;
         float threshold = alphaHitTestMinimumThreshold;

@@ -175,8 +175,10 @@ public sealed class PointerDispatcher
 
     public Graphic? HitTest(Vector2 screenPosition)
     {
+        // What the player sees: the list as the last frame left it, or as changed since (a panel opened earlier in
+        // this frame, or between frames), built again only then.
         var list = _runtime.DrawList;
-        list.Rebuild(_runtime);
+        list.Refresh(_runtime);
         var world = ScreenToWorld(screenPosition);
         var items = list.Items;
         for (int i = items.Count - 1; i >= 0; i--)

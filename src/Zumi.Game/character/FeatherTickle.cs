@@ -71,14 +71,7 @@ public sealed class FeatherTickle
         if (audio != null)
             pet.PlayCharacterSound(audio.tickling, 0f);
         yield return new WaitForSeconds(audio?.tickling.length ?? 0f);
-        using var commit = pet.Runtime.Settings.Batch();
-        if (pet.Runtime.Settings.GetFloat(Constants.LIVINGROOM_ENERGY) < 95f)
-        {
-            Wallet.instance?.IncreaseCoins(5, Wallet.instance.coinStartPosition);
-            XpLevel.instance?.IncreaseXpValue(pet.Runtime.Random.Range(8, 10));
-        }
-        if (UIButtonHandler.instance is { } hud)
-            hud.AddEnergy(Constants.LIVINGROOM_ENERGY, hud.livingRoomButton, pet.Runtime.Random.Range(15, 20));
+        LivingRoom.instance?.PayOutFeather();
         LivingRoom.instance?.AnimEnd();
         isTickling = false;
         audio?.PlaySound();

@@ -22,21 +22,22 @@ namespace Zumi.Game.Rooms;
 /// </summary>
 public sealed class LivingRoom : Component
 {
-    public const string Refusal = "Can't play anymore";
-
-    /// <summary>Every play here: the fun need, 5 coins and 8..9 experience below full, the need up by 15..19.</summary>
-    public static readonly RoomAction Play = new(Constants.LIVINGROOM_ENERGY, Refusal, 15, 19, 8, 9);
-    public static readonly RoomAction QuestionMark = Play with { needMin = 10, needMax = 14 };
-    public static readonly RoomAction DanceAction = Play with { item = Constants.DANCE };
-    public static readonly RoomAction GuitarAction = Play with { item = Constants.PLAY_GUITAR };
-
     public const int QuestionVariations = 4;
 
     private static LivingRoom? s_instance;
 
     public static LivingRoom? instance => s_instance is { IsAlive: true } ? s_instance : null;
 
+    private RoomActionTable? _actions;
+
     public RoomActionStage stage { get; } = new();
+
+    /// <summary>What each play needs, adds and pays (scene data); read from the content when the scene sets none.</summary>
+    public RoomActionTable actions
+    {
+        get => _actions ??= RoomActionTable.Load(RoomActionTable.LivingRoomFile);
+        set => _actions = value;
+    }
 
     /// <summary>The actions panel; its animation bool "Open" slides it in and out.</summary>
     public GameObject? panelAnimations { get; set; }
@@ -112,22 +113,27 @@ public sealed class LivingRoom : Component
         // The shows take turns even when the pet refuses, so the next press brings the next one.
         currentQuestionAnim = currentQuestionAnim + 1 >= QuestionVariations ? 0 : currentQuestionAnim + 1;
         Settings.SetInt(Constants.QUESTIONMARK_ANIM_COUNT, currentQuestionAnim);
-        if (Admits(QuestionMark))
+        if (Admits(ActionOf(nameof(OnButton_QuestionMark))))
             StartCoroutine(QuestionMarkCoroutine(currentQuestionAnim));
     }
 
-    public void OnButton_EatingLeek() => FromPanel(Play, EatingLeekCoroutine);
-    public void OnButton_Feather() => FromPanel(Play, FeatherCoroutine);
-    public void OnButton_ThrowingBall() => FromPanel(Play, ThrowingBallCoroutine);
-    public void OnButton_Dance() => FromPanel(DanceAction, DanceCoroutine);
-    public void OnButton_PlayMusic() => FromPanel(GuitarAction, PlayMusicCoroutine);
+    public void OnButton_EatingLeek() => FromPanel(nameof(OnButton_EatingLeek), EatingLeekCoroutine);
+    public void OnButton_Feather() => FromPanel(nameof(OnButton_Feather), FeatherCoroutine);
+    public void OnButton_ThrowingBall() => FromPanel(nameof(OnButton_ThrowingBall), ThrowingBallCoroutine);
+    public void OnButton_Dance() => FromPanel(nameof(OnButton_Dance), DanceCoroutine);
+    public void OnButton_PlayMusic() => FromPanel(nameof(OnButton_PlayMusic), PlayMusicCoroutine);
 
-    private void FromPanel(RoomAction action, Func<IEnumerator<object?>> routine)
+    private RoomAction ActionOf(string button) => actions.For(button);
+
+    private void FromPanel(string button, Func<IEnumerator<object?>> routine)
     {
         OnButton_OpenAnimations();
-        if (Admits(action))
+        if (Admits(ActionOf(button)))
             StartCoroutine(routine());
     }
+
+    /// <summary>The feather's pay-out, when the pet's tickle ends.</summary>
+    public void PayOutFeather() => PayOut(ActionOf(nameof(OnButton_Feather)));
 
     private bool Admits(RoomAction action) => Hud is { } hud && action.Admits(hud, Settings, PetNow);
 
@@ -202,7 +208,7 @@ public sealed class LivingRoom : Component
         }
 
         stage.OverlayIn(0.1f);
-        PayOut(QuestionMark);
+        PayOut(ActionOf(nameof(OnButton_QuestionMark)));
         yield return new WaitForSeconds(0.2f);
 
         if (pet != null && pet.IsAlive)
@@ -223,7 +229,7 @@ public sealed class LivingRoom : Component
         Perform(audio?.eatingLeek, Constants.EAT_LEEK);
         yield return new WaitForSeconds(Length(audio?.eatingLeek) - 0.3f);
         stage.OverlayIn(0.1f);
-        PayOut(Play);
+        PayOut(ActionOf(nameof(OnButton_EatingLeek)));
         yield return new WaitForSeconds(0.3f);
         AnimEnd();
         yield return new WaitForSeconds(0.5f);
@@ -266,7 +272,7 @@ public sealed class LivingRoom : Component
         }
         yield return new WaitForSeconds(Length(audio?.throwingBall));
         stage.OverlayIn(0.1f);
-        PayOut(Play);
+        PayOut(ActionOf(nameof(OnButton_ThrowingBall)));
         yield return new WaitForSeconds(0.5f);
         AnimEnd();
         yield return new WaitForSeconds(0.5f);
@@ -283,7 +289,7 @@ public sealed class LivingRoom : Component
         Perform(audio?.dance, Constants.DANCE);
         yield return new WaitForSeconds(Length(audio?.dance));
         stage.OverlayIn(0.2f);
-        PayOut(DanceAction);
+        PayOut(ActionOf(nameof(OnButton_Dance)));
         yield return new WaitForSeconds(0.3f);
         AnimEnd();
         audio?.PlaySound();
@@ -303,7 +309,7 @@ public sealed class LivingRoom : Component
         Perform(audio?.playMusic, Constants.PLAY_GUITAR);
         yield return new WaitForSeconds(Length(audio?.playMusic) - 0.3f);
         stage.Overlay(1f, 0f);
-        PayOut(GuitarAction);
+        PayOut(ActionOf(nameof(OnButton_PlayMusic)));
         OwnClothes();
         yield return new WaitForSeconds(0.3f);
         AnimEnd();

@@ -47,6 +47,7 @@ public static class LivingRoomScene
     private static void Build(SceneBuildContext context)
     {
         var room = new GameObject("LivingRoom").AddComponent<LivingRoom>();
+        room.actions = RoomActionTable.Load(RoomActionTable.LivingRoomFile);
         var parts = RoomScene.Build(Constants.LIVINGROOM, "livingroom");
         var pet = parts.pet;
         var hud = parts.hud;

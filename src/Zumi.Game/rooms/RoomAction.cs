@@ -9,19 +9,17 @@ namespace Zumi.Game.Rooms;
 
 /// <summary>
 /// A button that asks the pet to perform and refills a room's need. Every room checks a press the same way
-/// (the item, sleep, the need, for some rooms the pose) and ends every performance with the same pay-out.
+/// (the item, sleep, the need, for some rooms the pose) and ends every performance with the same pay-out. The
+/// amounts come from the room's table (<see cref="RoomActionTable"/>).
 /// </summary>
-public sealed record RoomAction(string need, string refusal, int needMin, int needMax, int xpMin, int xpMax)
+public sealed record RoomAction(string need, string refusal, float fullNeed, int coins, int needMin, int needMax, int xpMin, int xpMax)
 {
-    /// <summary>A need at this value or above is full: no more play, and no coins for it.</summary>
-    public const float FullNeed = 95f;
-    public const int Coins = 5;
     public const string WakeMeUp = "Wake me up";
 
     /// <summary>The unlockable item the action needs, or null.</summary>
     public string? item { get; init; }
 
-    /// <summary>For the rooms whose test lets a need of exactly 95 play.</summary>
+    /// <summary>For the rooms whose test lets a need of exactly <see cref="fullNeed"/> play.</summary>
     public bool fullNeedPasses { get; init; }
 
     /// <summary>The press is ignored unless the pet stands in its idle pose.</summary>
@@ -41,7 +39,7 @@ public sealed record RoomAction(string need, string refusal, int needMin, int ne
             return false;
         }
         float level = settings.GetFloat(need);
-        if (fullNeedPasses ? level > FullNeed : level >= FullNeed)
+        if (fullNeedPasses ? level > fullNeed : level >= fullNeed)
         {
             hud.ShowItemPurchasePanel("", false, refusal);
             return false;
@@ -58,10 +56,10 @@ public sealed record RoomAction(string need, string refusal, int needMin, int ne
     public void PayOut(UIButtonHandler hud, GameObject? roomButton, ISettingsStore settings, GameRandom random)
     {
         using var commit = settings.Batch();
-        if (settings.GetFloat(need) < FullNeed)
+        if (settings.GetFloat(need) < fullNeed)
         {
             if (Wallet.instance is { } wallet)
-                wallet.IncreaseCoins(Coins, wallet.coinStartPosition);
+                wallet.IncreaseCoins(coins, wallet.coinStartPosition);
             XpLevel.instance?.IncreaseXpValue(random.Range(xpMin, xpMax + 1));
         }
         hud.AddEnergy(need, roomButton, random.Range(needMin, needMax + 1));

@@ -20,7 +20,16 @@ public sealed class FoodShop : Component
 
     private SceneLoadOperation? _kitchenLoad;
 
+    private FoodShopTable? _table;
+
     public InventoryFoodList inventoryFoodList { get; set; } = null!;
+
+    /// <summary>The shelves' gates and the locks (scene data); read from the content when the scene sets none.</summary>
+    public FoodShopTable table
+    {
+        get => _table ??= FoodShopTable.Load();
+        set => _table = value;
+    }
     public GameObject panelBackground { get; set; } = null!;
     public GameObject panelBabyFood { get; set; } = null!;
     public GameObject panelFruitsAndVegetables { get; set; } = null!;
@@ -106,77 +115,61 @@ public sealed class FoodShop : Component
         (button.GetComponent<Food>() ?? button.AddComponent<Food>()).initializeFood(entry.foodName, entry.price, entry.energyFillAmount);
     }
 
+    // In the table's order, up to the first lock whose experience is not reached.
     private void RemoveLocks()
     {
-        Unlock(buttonsFruitsShop);
         int x = Experience;
-        var steps = new (int Needed, Action Remove)[]
+        foreach (var shopLock in table.locks)
         {
-            (500, () => lockLevel5?.SetActive(false)),
-            (1000, () => lockLevel10?.SetActive(false)),
-            (1500, () => Unlock(buttonMainMealShop)),
-            (2000, () => lockLevel20?.SetActive(false)),
-            (2500, () => lockLevel25?.SetActive(false)),
-            (3000, () => Unlock(buttonCandyShop)),
-            (3500, () => lockLevel35?.SetActive(false)),
-            (4000, () => lockLevel40?.SetActive(false)),
-            (5000, () => Unlock(buttonDrinksShop)),
-        };
-        foreach (var (needed, remove) in steps)
-        {
-            if (x < needed)
+            if (shopLock.neededExperience is int needed && x < needed)
                 return;
-            remove();
+            LockNamed(shopLock.name)?.SetActive(false);
         }
     }
 
-    private static void Unlock(GameObject? shelfButton)
+    /// <summary>A lock by its field's name: a level lock itself, or a shelf button's first child.</summary>
+    public GameObject? LockNamed(string name) => name switch
     {
-        if (shelfButton != null && shelfButton.transform.childCount > 0)
-            shelfButton.transform.GetChild(0).gameObject.SetActive(false);
-    }
+        nameof(buttonsFruitsShop) => FirstChild(buttonsFruitsShop),
+        nameof(buttonMainMealShop) => FirstChild(buttonMainMealShop),
+        nameof(buttonCandyShop) => FirstChild(buttonCandyShop),
+        nameof(buttonDrinksShop) => FirstChild(buttonDrinksShop),
+        nameof(lockLevel5) => lockLevel5,
+        nameof(lockLevel10) => lockLevel10,
+        nameof(lockLevel20) => lockLevel20,
+        nameof(lockLevel25) => lockLevel25,
+        nameof(lockLevel35) => lockLevel35,
+        nameof(lockLevel40) => lockLevel40,
+        _ => null,
+    };
 
-    public void OnButton_BabyFood()
-    {
-        PlayButtonSound();
-        OpenShelf(panelBabyFood);
-    }
+    private static GameObject? FirstChild(GameObject? shelfButton) =>
+        shelfButton != null && shelfButton.transform.childCount > 0 ? shelfButton.transform.GetChild(0).gameObject : null;
 
-    public void OnButton_Fruits()
-    {
-        PlayButtonSound();
-        OpenShelf(panelFruitsAndVegetables);
-    }
+    public void OnButton_BabyFood() => OpenGated(InventoryFoodList.BabyFood, panelBabyFood);
 
-    public void OnButton_MainMeal()
-    {
-        PlayButtonSound();
-        if (Experience >= 1500)
-            OpenShelf(panelMainMeal);
-        else
-            ShowMessage("Reach Level 15");
-    }
+    public void OnButton_Fruits() => OpenGated(InventoryFoodList.FruitsAndVegetables, panelFruitsAndVegetables);
 
-    public void OnButton_CandyFood()
+    public void OnButton_MainMeal() => OpenGated(InventoryFoodList.MainMeal, panelMainMeal);
+
+    public void OnButton_CandyFood() => OpenGated(InventoryFoodList.CandyFood, panelCandyFood);
+
+    public void OnButton_Drinks() => OpenGated(InventoryFoodList.Drinks, panelDrinks);
+
+    private void OpenGated(string shelfName, GameObject shelf)
     {
-        if (Experience >= 3000)
-        {
+        var gate = table.Gate(shelfName);
+        bool clickFirst = gate.clickSound == FoodShelfGate.BeforeTheCheck;
+        if (clickFirst)
             PlayButtonSound();
-            OpenShelf(panelCandyFood);
-        }
-        else
+        if (!gate.Opens(Experience))
         {
-            ShowMessage("Reach Level 30");
+            ShowMessage(gate.refusal);
+            return;
         }
-    }
-
-    public void OnButton_Drinks()
-    {
-        PlayButtonSound();
-        if (Experience >= 5000)
-            OpenShelf(panelDrinks);
-        else
-            ShowMessage("Reach Level 50");
+        if (!clickFirst)
+            PlayButtonSound();
+        OpenShelf(shelf);
     }
 
     private void OpenShelf(GameObject shelf)

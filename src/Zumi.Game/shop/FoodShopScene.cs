@@ -39,7 +39,7 @@ public static class FoodShopScene
         SceneKit.Backdrop("Background", "foodshop/background");
         var canvas = SceneKit.Canvas().transform;
         var catalogue = InventoryFoodList.Catalogue;
-        var shop = new FoodShop { inventoryFoodList = catalogue };
+        var shop = new FoodShop { inventoryFoodList = catalogue, table = FoodShopTable.Load() };
         var shopObject = SceneKit.Node(canvas, "FoodShop", Vector2.Zero);
 
         var counter = SceneKit.Image(canvas, "CoinCounter", "ui/coin_counter", RoomHud.CounterPosition, new Vector2(260, 90));

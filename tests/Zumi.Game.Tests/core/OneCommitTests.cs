@@ -104,9 +104,8 @@ public sealed class OneCommitTests : IDisposable
             case "a room's pay-out":
                 game.Start(Constants.LIVINGROOM);
                 game.Frames(1);
-                var living = UIButtonHandler.instance!;
                 return ([Constants.COINS, Constants.XP_LEVEL, Constants.LIVINGROOM_ENERGY], Constants.LIVINGROOM_ENERGY,
-                    () => LivingRoom.Play.PayOut(living, living.livingRoomButton, store, game.Runtime.Random));
+                    () => LivingRoom.instance!.PayOutFeather());
             case "using a potion":
                 string potion = Item.OwnershipKey(Constants.POTION_MAX);
                 store.SetInt(potion, 1);

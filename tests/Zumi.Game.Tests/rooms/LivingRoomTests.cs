@@ -87,7 +87,7 @@ public class LivingRoomTests
         Press(game, button);
         game.Run(1f);
         Assert.True(Hud.isPurchaseItemPanelOpen);
-        Assert.Equal(LivingRoom.Refusal, Hud.purchaseItemPanelTitle.text);
+        Assert.Equal("Can't play anymore", Hud.purchaseItemPanelTitle.text);
         Assert.Equal(Constants.IDLE, State());
         RunShow(game);
         Assert.Equal(95f, game.Store.GetFloat(Fun));

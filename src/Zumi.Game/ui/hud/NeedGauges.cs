@@ -10,6 +10,9 @@ public sealed class NeedGauges
 {
     private const float GaugeStepSeconds = 0.015f;
 
+    // One wait for every step of every gauge: the scheduler reads its length when it is yielded.
+    private static readonly WaitForSeconds GaugeStep = new(GaugeStepSeconds);
+
     private readonly UIButtonHandler _hud;
 
     public NeedGauges(UIButtonHandler hud) => _hud = hud;
@@ -37,7 +40,7 @@ public sealed class NeedGauges
             do
             {
                 NeedGauge.ShowCounting(button, v);
-                yield return new WaitForSeconds(GaugeStepSeconds);
+                yield return GaugeStep;
                 v += 1f;
             } while (v <= endValue);
         }
@@ -46,7 +49,7 @@ public sealed class NeedGauges
             do
             {
                 NeedGauge.ShowCounting(button, v);
-                yield return new WaitForSeconds(GaugeStepSeconds);
+                yield return GaugeStep;
                 v -= 1f;
             } while (v >= endValue);
         }

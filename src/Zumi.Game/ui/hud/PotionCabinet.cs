@@ -34,25 +34,27 @@ public sealed class PotionCabinet
     {
         _hud.PlayButtonSound();
         if (!_hud.isMicrophoneEnabled)
-            UsePotion(UIButtonHandler.HungryPotion);
+            UsePotion(Constants.POTION_HUNGRY);
     }
 
     public void OnButton_PotionEnergy()
     {
         _hud.PlayButtonSound();
-        UsePotion(UIButtonHandler.EnergyPotion);
+        UsePotion(Constants.POTION_ENERGY);
     }
 
     public void OnButton_PotionMax()
     {
         _hud.PlayButtonSound();
-        UsePotion(UIButtonHandler.MaxPotion);
+        UsePotion(Constants.POTION_MAX);
     }
 
-    // Not owned: offered for sale. Not needed while every need it fills is above 90. Used: each need filled
-    // through its room button, the experience given, the potion gone.
-    private void UsePotion(PotionRule rule)
+    // Not owned: offered for sale. Not needed while every need it fills is above the rules' limit. Used: each
+    // need filled through its room button, the experience given, the potion gone.
+    private void UsePotion(string potion)
     {
+        var potions = PotionRules.Load();
+        var rule = potions.Of(potion);
         var hud = _hud;
         var settings = hud.Runtime.Settings;
         if (!hud.IsBought(rule.potion))
@@ -60,7 +62,7 @@ public sealed class PotionCabinet
             hud.ShowItemPurchasePanel(rule.potion, true, "");
             return;
         }
-        if (rule.needs.All(need => settings.GetFloat(need) > PotionRule.NotNeededAbove))
+        if (rule.needs.All(need => settings.GetFloat(need) > potions.notNeededAbove))
         {
             hud.ShowItemPurchasePanel("", false, rule.refusal);
             return;

@@ -230,20 +230,21 @@ public sealed class UIButtonHandler : Component
     public void AddUnlockableItemsToList()
     {
         _items.Clear();
-        string scene = ActiveScene;
-        if (scene == Constants.KITCHENROOM)
-        {
-            _items.Register(Constants.POTION_HUNGRY, 250, potionHungryButton);
-            _items.Register(Constants.POTION_ENERGY, 250, potionEnergyButton);
-            _items.Register(Constants.POTION_MAX, 500, potionMaxButton);
-        }
-        else if (scene == Constants.LIVINGROOM)
-        {
-            _items.Register(Constants.DANCE, 500, danceButton);
-            _items.Register(Constants.PLAY_GUITAR, 900, playGuitarButton);
-        }
+        foreach (var entry in UnlockableCatalogue.Load().InScene(ActiveScene))
+            _items.Register(entry.name, entry.price, UnlockableButton(entry.button));
         RemoveLocks();
     }
+
+    /// <summary>The button of an unlockable, by the name of its field.</summary>
+    public GameObject? UnlockableButton(string field) => field switch
+    {
+        nameof(potionHungryButton) => potionHungryButton,
+        nameof(potionEnergyButton) => potionEnergyButton,
+        nameof(potionMaxButton) => potionMaxButton,
+        nameof(danceButton) => danceButton,
+        nameof(playGuitarButton) => playGuitarButton,
+        _ => null,
+    };
 
     /// <summary>True unless the name is an item of this scene whose ownership key is missing.</summary>
     public bool IsBought(string itemName) => _items.IsBought(itemName, Settings);
@@ -259,14 +260,6 @@ public sealed class UIButtonHandler : Component
     private void Tell(string message) => ShowItemPurchasePanel("", false, message);
 
     // ---- Potion cabinet and furniture window
-
-    public static readonly PotionRule HungryPotion = new(Constants.POTION_HUNGRY, new[] { Constants.KITCHENROOM_ENERGY }, 10,
-        "Please use your potion when Zumi is really hungry.");
-    public static readonly PotionRule EnergyPotion = new(Constants.POTION_ENERGY, new[] { Constants.BEDROOM_ENERGY }, 10,
-        "Please use your potion when your Zumi is really tired.");
-    public static readonly PotionRule MaxPotion = new(Constants.POTION_MAX,
-        new[] { Constants.LIVINGROOM_ENERGY, Constants.KITCHENROOM_ENERGY, Constants.BATHROOM_ENERGY, Constants.BEDROOM_ENERGY }, 15,
-        "All your energies are full, use potion when Zumi really needs it");
 
     public void OnButton_PotionCabinet() => _potions.OnButton_PotionCabinet();
     public void OnButton_PotionHungry() => _potions.OnButton_PotionHungry();
