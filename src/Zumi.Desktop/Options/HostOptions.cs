@@ -27,5 +27,8 @@ internal sealed class HostOptions
     /// <summary>Where the picture of every animation state of the pet goes.</summary>
     public string? ContactSheetFile { get; set; }
 
+    /// <summary>--baby-contact-sheet: the same picture of the baby pet's states.</summary>
+    public string? BabyContactSheetFile { get; set; }
+
     public bool ShowHelp { get; set; }
 }
