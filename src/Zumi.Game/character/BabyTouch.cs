@@ -25,7 +25,7 @@ public sealed class BabyTouch
 
     /// <summary>The world point under the finger that the areas are tested against.</summary>
     public Vector2 ray { get; private set; }
-    public RaycastHit hit { get; private set; } = RaycastHit.None;
+    public RaycastHit hit { get; internal set; } = RaycastHit.None;
 
     // The room clears canHitCharacter every frame; this remembers that the touch under way has already slapped.
     private bool _slapGiven;

@@ -28,7 +28,7 @@ public sealed class Character : Component, IPetCharacter
     public Character()
     {
         _touch = new CharacterTouch(this);
-        _feather = new FeatherTickle(this, _touch);
+        _feather = new FeatherTickle(this, hit => _touch.hit = hit);
         _idle = new IdleActions(this);
         _sound = new CharacterSound(this);
         _props = new CharacterProps(this);

@@ -17,6 +17,7 @@ public sealed class CharacterBaby : Component, IPetCharacter
 {
     private static CharacterBaby? s_instance;
     private readonly BabyTouch _touch;
+    private readonly FeatherTickle _feather;
     private readonly BabySound _sound;
     private readonly OverlayLayer _layer;
 
@@ -25,6 +26,7 @@ public sealed class CharacterBaby : Component, IPetCharacter
     public CharacterBaby()
     {
         _touch = new BabyTouch(this);
+        _feather = new FeatherTickle(this, hit => _touch.hit = hit);
         _sound = new BabySound(this);
         _layer = new OverlayLayer(this);
     }
@@ -36,6 +38,11 @@ public sealed class CharacterBaby : Component, IPetCharacter
     public Template? particleFart { get; set; }
     public Transform? fartTransform { get; set; }
     public GameObject? headStars { get; set; }
+
+    // The living room's feather play tickles the baby as it does the grown-up.
+    public GameObject? featherObj { get; set; }
+    public ParticleSystem? featherParticles { get; set; }
+    public bool isTickling => _feather.isTickling;
 
     // Things the baby holds in room actions; any may be missing.
     public GameObject? bubblesStick, brush, rope, ropeHandleLeft, ropeHandleRight, gloveLeft, gloveRight, punchingBag;
@@ -90,6 +97,7 @@ public sealed class CharacterBaby : Component, IPetCharacter
     protected override void Update()
     {
         sinceLastInteraction += Time.deltaTime;
+        _feather.FeatherStep();
         _touch.TouchStep();
     }
 

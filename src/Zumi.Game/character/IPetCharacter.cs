@@ -1,7 +1,9 @@
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
+using Zumi.Engine.Core;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Objects;
+using Zumi.Engine.Particles;
 
 namespace Zumi.Game.Character;
 
@@ -12,6 +14,12 @@ public interface IPetCharacter
     Transform transform { get; }
     Animator anim { get; }
     AudioSource audioSource { get; }
+    GameRuntime Runtime { get; }
+    string sceneName { get; }
+
+    /// <summary>The living room's feather, handed to the pet that the feather play tickles.</summary>
+    GameObject? featherObj { get; }
+    ParticleSystem? featherParticles { get; }
 
     void PlayAnimation(string animation, float delay, GameObject? instrument, GameObject? prop1, GameObject? prop2);
     void PlayAnimation(string animation);

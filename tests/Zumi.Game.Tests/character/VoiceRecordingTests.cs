@@ -17,6 +17,7 @@ public class VoiceRecordingTests
         public Room(int music = 1, bool grant = true)
         {
             Game.Store.SetInt(Constants.SOUND, 1);
+            Game.Store.SetInt(Constants.XP_LEVEL, Constants.GROWNUP_LEVEL_THRESHOLD); // the grown-up; the baby's repeat is tested with the baby
             Game.Store.SetInt(Constants.MUSIC, music);
             Game.Permissions.Grant = grant;
             Game.Start(Constants.LIVINGROOM);
