@@ -286,4 +286,28 @@ public class CharacterBabyTests
         Assert.Equal(Constants.FART, State());
         Assert.Same(Audio.fart, Baby.audioSource.clip);
     }
+
+    // ---- cost ------------------------------------------------------------------------------------------------
+
+    [Fact]
+    public void A_steady_living_room_frame_with_the_baby_under_a_moving_finger_allocates_nothing()
+    {
+        using var game = Room();
+        var finger = new PetFinger(game);
+        var at = finger.ScreenPoint("Tummy");
+        finger.Press(at);
+        for (int i = 0; i < 300; i++)
+            at = finger.MoveBy(at, new Vector2(i % 2 == 0 ? 3f : -3f, 0f));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++)
+        {
+            game.Runtime.Input.ReportFinger(0, at + new Vector2(i % 2 == 0 ? 3f : 0f, 0f), true);
+            game.Host.Frame();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Constants.IDLE, State());
+    }
 }
