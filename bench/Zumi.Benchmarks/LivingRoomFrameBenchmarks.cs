@@ -9,9 +9,10 @@ using Zumi.Game.UI.Hud;
 namespace Zumi.Benchmarks;
 
 /// <summary>
-/// Headless frames of the living room with the pet animating, its counter, clock and balloon: a quiet frame, a
-/// frame in which a finger goes down or comes up (the presses' hit tests), and a frame while a room button's gauge
-/// counts up after a pay-out; all against a frame of a runtime with no scene (what the loop itself costs).
+/// Headless frames of the living room with the pet animating, its counter, clock and balloon: a new player's quiet
+/// room with the baby, the same room at the grown-up threshold, a frame in which a finger goes down or comes up
+/// (the presses' hit tests), and a frame while a room button's gauge counts up after a pay-out; all against a frame
+/// of a runtime with no scene (what the loop itself costs).
 /// </summary>
 [MemoryDiagnoser]
 public class LivingRoomFrameBenchmarks
@@ -35,9 +36,16 @@ public class LivingRoomFrameBenchmarks
 
     // One room per run: the game's controllers are one per process.
     [GlobalSetup(Targets = [nameof(LivingRoomFrame), nameof(PressOrReleaseFrame), nameof(GaugeCountingFrame)])]
-    public void SetupRoom()
+    public void SetupNewPlayersRoom() => SetupRoom(xp: 0);
+
+    [GlobalSetup(Target = nameof(GrownUpLivingRoomFrame))]
+    public void SetupGrownUpsRoom() => SetupRoom(xp: Constants.GROWNUP_LEVEL_THRESHOLD);
+
+    private void SetupRoom(int xp)
     {
-        _room = new HeadlessHost(SqliteSettingsStore.InMemory());
+        var store = SqliteSettingsStore.InMemory();
+        store.SetInt(Constants.XP_LEVEL, xp);
+        _room = new HeadlessHost(store);
         ZumiGame.Start(_room.Runtime, GameContent.FindRepositoryContent()!, Constants.LIVINGROOM);
         // Past start-up: the first decay pass, the clips rendered, the animator bound.
         _room.Frames(300);
@@ -47,8 +55,13 @@ public class LivingRoomFrameBenchmarks
     [Benchmark(Baseline = true)]
     public void EmptyFrame() => _empty!.Frame();
 
+    /// <summary>A new player's living room: the baby.</summary>
     [Benchmark]
     public void LivingRoomFrame() => _room!.Frame();
+
+    /// <summary>The living room at the grown-up threshold: the grown-up pet.</summary>
+    [Benchmark]
+    public void GrownUpLivingRoomFrame() => _room!.Frame();
 
     /// <summary>Every other frame a finger goes down, and in the frames between it comes up.</summary>
     [Benchmark]

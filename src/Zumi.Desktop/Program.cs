@@ -33,6 +33,8 @@ public static class Program
             return ClipPlayer.Run(clip, Console.Error);
         if (options.ContactSheetFile is string sheet)
             return ContactSheet.Run(sheet, Console.Error);
+        if (options.BabyContactSheetFile is string babySheet)
+            return ContactSheet.Run(babySheet, Console.Error, Zumi.Game.Character.BabyBuilder.CharacterFolder);
         return DesktopHost.Run(options);
     }
 }

@@ -1,12 +1,13 @@
 using Zumi.Desktop.Hosting;
 using Zumi.Engine.Diagnostics;
+using Zumi.Game.Character;
 
 namespace Zumi.Desktop.DeveloperAids;
 
-/// <summary>--contact-sheet: every animation state of the grown-up pet, mid-state and labelled, on one PNG.</summary>
+/// <summary>--contact-sheet and --baby-contact-sheet: every animation state of one pet, mid-state and labelled, on one PNG.</summary>
 internal static class ContactSheet
 {
-    public static int Run(string file, TextWriter error)
+    public static int Run(string file, TextWriter error, string character = PetBuilder.CharacterFolder)
     {
         string? contentRoot = ContentRoot.Find();
         if (contentRoot is null)
@@ -18,7 +19,7 @@ internal static class ContactSheet
         PetPoses poses;
         try
         {
-            poses = PetPoses.Build(contentRoot, ContactSheetWindow.Background);
+            poses = PetPoses.Build(contentRoot, ContactSheetWindow.Background, character);
         }
         catch (Exception e)
         {

@@ -13,12 +13,11 @@ using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 using Zumi.Game;
-using GameCharacter = Zumi.Game.Character.Character;
 
 namespace Zumi.Desktop.DeveloperAids;
 
 /// <summary>
-/// The grown-up pet alone in a runtime of its own, held in any state of its controller at the middle of the
+/// One pet (the grown-up or the baby, by its character folder) alone in a runtime of its own, held in any state of its controller at the middle of the
 /// state. Every state of the first layer is a pose; a state of a higher layer with a clip is a pose drawn at full
 /// weight over the first layer's default state ("Overlay: Eat"). The states are whatever the content holds.
 /// </summary>
@@ -30,7 +29,7 @@ internal sealed class PetPoses : IDisposable
     private readonly GameRuntime _runtime;
     private readonly RuntimeAnimatorController _controller;
 
-    private PetPoses(SqliteSettingsStore settings, GameRuntime runtime, GameCharacter pet, Camera camera)
+    private PetPoses(SqliteSettingsStore settings, GameRuntime runtime, IPetCharacter pet, Camera camera)
     {
         _settings = settings;
         _runtime = runtime;
@@ -41,12 +40,13 @@ internal sealed class PetPoses : IDisposable
     }
 
     public GameRuntime Runtime => _runtime;
-    public GameCharacter Pet { get; }
+    public IPetCharacter Pet { get; }
     public Camera Camera { get; }
     public IReadOnlyList<Pose> Poses { get; }
 
     /// <summary>Builds the pet from <paramref name="contentRoot"/>, lets it wake and start, then freezes its animator.</summary>
-    public static PetPoses Build(string contentRoot, Zumi.Engine.Core.Color background)
+    /// <param name="character">The pet's folder under content/animation: the grown-up's or the baby's.</param>
+    public static PetPoses Build(string contentRoot, Zumi.Engine.Core.Color background, string character = PetBuilder.CharacterFolder)
     {
         GameContent.Root = contentRoot;
         var settings = SqliteSettingsStore.InMemory();
@@ -54,12 +54,16 @@ internal sealed class PetPoses : IDisposable
         try
         {
             Camera? camera = null;
-            GameCharacter? pet = null;
+            IPetCharacter? pet = null;
             runtime.Build(() =>
             {
                 camera = SceneKit.MainCamera(background);
-                pet = PetBuilder.Build(Vector3.Zero);
-                Zumi.Game.Shop.WardrobeUtils.AddToRoom(pet);
+                pet = character switch
+                {
+                    PetBuilder.CharacterFolder => WithWardrobe(PetBuilder.Build(Vector3.Zero)),
+                    BabyBuilder.CharacterFolder => BabyBuilder.Build(Vector3.Zero),
+                    _ => throw new ArgumentException($"no pet is built from the folder '{character}'", nameof(character)),
+                };
             });
             // The first frame runs the pet's Start, which puts its props and instruments away.
             runtime.Tick(0f);
@@ -72,6 +76,12 @@ internal sealed class PetPoses : IDisposable
             settings.Dispose();
             throw;
         }
+    }
+
+    private static Zumi.Game.Character.Character WithWardrobe(Zumi.Game.Character.Character pet)
+    {
+        Zumi.Game.Shop.WardrobeUtils.AddToRoom(pet);
+        return pet;
     }
 
     public static IReadOnlyList<Pose> ListPoses(RuntimeAnimatorController controller)

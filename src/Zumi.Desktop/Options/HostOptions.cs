@@ -30,5 +30,8 @@ internal sealed class HostOptions
     /// <summary>Where one line per frame of timings goes.</summary>
     public string? FrameLogFile { get; set; }
 
+    /// <summary>--baby-contact-sheet: the same picture of the baby pet's states.</summary>
+    public string? BabyContactSheetFile { get; set; }
+
     public bool ShowHelp { get; set; }
 }

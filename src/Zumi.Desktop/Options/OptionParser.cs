@@ -31,6 +31,8 @@ internal static class OptionParser
             static (o, v) => o.ContactSheetFile = NonEmpty("--contact-sheet", v)),
         new("--frame-log", "FILE", "write one line per frame: seconds, frame ms, rasterizations, uploads, shown, update ms",
             static (o, v) => o.FrameLogFile = NonEmpty("--frame-log", v)),
+        new("--baby-contact-sheet", "FILE", "write a PNG of every animation state of the baby pet, each labelled, and exit",
+            static (o, v) => o.BabyContactSheetFile = NonEmpty("--baby-contact-sheet", v)),
         new("--help", null, "show this help and exit",
             static (o, _) => o.ShowHelp = true),
     ];
@@ -87,12 +89,15 @@ internal static class OptionParser
             modes.Add("--play-clip");
         if (o.ContactSheetFile is not null)
             modes.Add("--contact-sheet");
+        if (o.BabyContactSheetFile is not null)
+            modes.Add("--baby-contact-sheet");
         if (modes.Count > 1)
             throw new OptionException($"{modes[0]} and {modes[1]} cannot be used together");
         if (o.PlayClip is not null && (o.ScreenshotFile is not null || o.ExitAfter is not null || o.Scene is not null))
             throw new OptionException("--play-clip opens no window: --scene, --screenshot and --exit-after do not go with it");
-        if (o.ContactSheetFile is not null && (o.ScreenshotFile is not null || o.ExitAfter is not null || o.Scene is not null))
-            throw new OptionException("--contact-sheet draws the pet on its own: --scene, --screenshot and --exit-after do not go with it");
+        foreach (var (sheet, name) in new[] { (o.ContactSheetFile, "--contact-sheet"), (o.BabyContactSheetFile, "--baby-contact-sheet") })
+            if (sheet is not null && (o.ScreenshotFile is not null || o.ExitAfter is not null || o.Scene is not null))
+                throw new OptionException($"{name} draws the pet on its own: --scene, --screenshot and --exit-after do not go with it");
     }
 
     public static string HelpText()

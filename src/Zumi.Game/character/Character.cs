@@ -13,7 +13,7 @@ namespace Zumi.Game.Character;
 /// The grown-up pet: the one way rooms, the interface and the wardrobe make it act. It plays named animations
 /// with their sounds, fades its overlay layer, keeps its props and instruments put away, and farts on request.
 /// </summary>
-public sealed class Character : Component
+public sealed class Character : Component, IPetCharacter
 {
     private static Character? s_instance;
     private readonly CharacterTouch _touch;
@@ -28,7 +28,7 @@ public sealed class Character : Component
     public Character()
     {
         _touch = new CharacterTouch(this);
-        _feather = new FeatherTickle(this, _touch);
+        _feather = new FeatherTickle(this, hit => _touch.hit = hit);
         _idle = new IdleActions(this);
         _sound = new CharacterSound(this);
         _props = new CharacterProps(this);

@@ -18,17 +18,21 @@ public sealed class CharacterProps
             p.synthesizer, p.saxophone, p.shaker);
     }
 
-    // The gym's punching bag hangs in the room; elsewhere it is a prop like the others.
     public void HideProps()
     {
         var p = _pet;
-        Hide(p.gloveLeft, p.gloveRight, p.brush, p.bubblesStick);
-        if (p.sceneName != Constants.GYMROOM)
-            p.punchingBag?.SetActive(false);
-        Hide(p.rope, p.ropeHandleLeft, p.ropeHandleRight);
+        HideProps(p.sceneName, p.punchingBag, p.gloveLeft, p.gloveRight, p.brush, p.bubblesStick, p.rope, p.ropeHandleLeft, p.ropeHandleRight);
     }
 
-    private static void Hide(params GameObject?[] things)
+    /// <summary>The gym's punching bag hangs in the room; elsewhere it is a prop like the others. Both pets put away so.</summary>
+    internal static void HideProps(string sceneName, GameObject? punchingBag, params GameObject?[] props)
+    {
+        Hide(props);
+        if (sceneName != Constants.GYMROOM)
+            punchingBag?.SetActive(false);
+    }
+
+    internal static void Hide(params GameObject?[] things)
     {
         foreach (var thing in things)
             thing?.SetActive(false);

@@ -45,8 +45,11 @@ public sealed class CharacterTouch
             React(Input.GetTouch(0));
     }
 
-    // The level-up panels come with the XP bar; until a room has them nothing blocks touches.
-    private static bool LevelPanelsShowing() => false;
+    /// <summary>
+    /// Whether the level-up panels (the level completed and the XP level panel) are showing; they block both pets'
+    /// touches. The panels come with the XP bar; until a room has them nothing blocks.
+    /// </summary>
+    internal static bool LevelPanelsShowing() => false;
 
     private void React(Touch touch)
     {

@@ -15,13 +15,14 @@ namespace Zumi.Game.Character;
 /// </summary>
 public sealed class FeatherTickle
 {
-    private readonly Character _pet;
-    private readonly CharacterTouch _touch;
+    private readonly IPetCharacter _pet;
+    private readonly Action<RaycastHit> _castHit;
 
-    public FeatherTickle(Character pet, CharacterTouch touch)
+    /// <param name="castHit">Where the feather's cast of a moving finger goes: it replaces the pet's own hit.</param>
+    public FeatherTickle(IPetCharacter pet, Action<RaycastHit> castHit)
     {
         _pet = pet;
-        _touch = touch;
+        _castHit = castHit;
     }
 
     public bool isTickling { get; private set; }
@@ -41,7 +42,7 @@ public sealed class FeatherTickle
         {
             var world = CharacterTouch.ScreenToWorld(touch.position);
             var area = TouchShapes.FindNamed(pet.Runtime, world, "FeatherCollider");
-            _touch.hit = area == null ? RaycastHit.None : new RaycastHit(area, new Vector3(world, 0f));
+            _castHit(area == null ? RaycastHit.None : new RaycastHit(area, new Vector3(world, 0f)));
             if (area == null)
                 return;
             pet.featherObj.transform.position = new Vector3(world, -5f);

@@ -5,10 +5,10 @@ namespace Zumi.Game.Character;
 /// <summary>The pet's overlay animation layer, faded in a little each frame or out from where it stands.</summary>
 public sealed class OverlayLayer
 {
-    private readonly Character _pet;
+    private readonly IPetCharacter _pet;
     private Coroutine? _layerFade;
 
-    public OverlayLayer(Character pet) => _pet = pet;
+    public OverlayLayer(IPetCharacter pet) => _pet = pet;
 
     public void ChangeLayerState(bool active)
     {

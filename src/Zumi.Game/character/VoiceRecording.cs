@@ -38,7 +38,7 @@ public sealed class VoiceRecording : Component
 
     public void StartRecording()
     {
-        if (Character.instance is not { } pet || !pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.IDLE) || isPlaying || isRecording)
+        if (ActivePet.instance is not { } pet || !pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.IDLE) || isPlaying || isRecording)
             return;
         maxRecordingTime = BufferSeconds;
         pet.PlayAnimation(Constants.LISTEN);
@@ -99,7 +99,7 @@ public sealed class VoiceRecording : Component
     {
         if (voiceAudioSource == null || voiceAudioClip == null)
             return;
-        Character.instance?.PlayAnimation(Constants.TALK);
+        ActivePet.instance?.PlayAnimation(Constants.TALK);
         voiceAudioSource.Stop();
         voiceAudioSource.pitch = RepeatPitch;
         voiceAudioSource.Play();
@@ -112,7 +112,7 @@ public sealed class VoiceRecording : Component
         CancelPendingStop();
         if (!isPlaying)
             return;
-        Character.instance?.PlayAnimation(Constants.IDLE);
+        ActivePet.instance?.PlayAnimation(Constants.IDLE);
         EndRepeat();
     }
 

@@ -1,4 +1,5 @@
 using Zumi.Engine.Objects;
+using Zumi.Engine.Particles;
 
 namespace Zumi.Game.Rooms;
 
@@ -12,6 +13,15 @@ public sealed class BathRoom : Component
     public bool isInToilet { get; set; }
     public bool isInShower { get; set; }
     public bool isBrushing { get; set; }
+
+    /// <summary>The water that splashes up from the tub; the baby's bath animation sets it off.</summary>
+    public ParticleSystem[] splashEffects { get; set; } = Array.Empty<ParticleSystem>();
+
+    public void splashWaterVFX()
+    {
+        foreach (var splash in splashEffects)
+            splash?.Emit(20);
+    }
 
     protected override void Awake() => s_instance = this;
 }

@@ -11,7 +11,7 @@ using Zumi.Game.UI;
 
 namespace Zumi.Game.Rooms;
 
-/// <summary>The bedroom, where a sleeping pet is found.</summary>
+/// <summary>The bedroom, where a sleeping pet is found, grown-up or baby.</summary>
 public static class BedRoomScene
 {
     public static readonly SceneDefinition Definition = new(Constants.BEDROOM, Build);
@@ -23,8 +23,11 @@ public static class BedRoomScene
     {
         var room = RoomScene.Build(Constants.BEDROOM, "bedroom", PetBuilder.StandingPoint() + new Vector3(0f, BedHeight, 0f), new Vector2(0, 360));
         // In its bed the pet rests awake, or sleeps if it was put to bed before.
-        var animator = room.pet.gameObject.GetComponent<Animator>()!;
-        animator.Play(Constants.SLEEPING_IDLE, 0);
-        animator.SetBool(Constants.SLEEP, context.Runtime.Settings.GetInt(Constants.IS_SLEEPING) == 1);
+        bool asleep = context.Runtime.Settings.GetInt(Constants.IS_SLEEPING) == 1;
+        foreach (var animator in new[] { room.pet.gameObject.GetComponent<Animator>()!, room.baby.gameObject.GetComponent<Animator>()! })
+        {
+            animator.Play(Constants.SLEEPING_IDLE, 0);
+            animator.SetBool(Constants.SLEEP, asleep);
+        }
     }
 }

@@ -10,13 +10,7 @@ public sealed class FoodColliderPosition : Component
     public Vector3 babyPosition { get; set; } = new(0f, 1.761f, 0f);
     public Vector3 adultPosition { get; set; } = new(0f, 1.877f, 0f);
 
-    /// <summary>
-    /// Whether the young pet is drawn as the baby. No baby rig exists yet, so the grown-up is on screen at every
-    /// experience, and the target must be at its mouth; the baby's room sets this once it has one.
-    /// </summary>
-    public bool hasBaby { get; set; }
-
     // At Start, so the builder's choice of rig is known.
     protected override void Start() =>
-        transform.localPosition = hasBaby && Settings.GetInt(Constants.XP_LEVEL) < Constants.GROWNUP_LEVEL_THRESHOLD ? babyPosition : adultPosition;
+        transform.localPosition = Settings.GetInt(Constants.XP_LEVEL) < Constants.GROWNUP_LEVEL_THRESHOLD ? babyPosition : adultPosition;
 }

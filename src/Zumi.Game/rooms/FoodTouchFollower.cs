@@ -35,7 +35,7 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
     /// <summary>How far from its centre the food touches a trigger, in world units.</summary>
     public float contactRadius { get; set; } = 0.25f;
 
-    private static Character.Character? Pet => Character.Character.instance;
+    private static IPetCharacter? Pet => ActivePet.instance;
 
     protected override void Start()
     {

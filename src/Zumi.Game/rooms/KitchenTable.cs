@@ -26,7 +26,7 @@ public static class KitchenTable
     public const float RangeRadius = 1.25f;
     public const float MouthRadius = 0.45f;
 
-    public static FoodUtils Build(Transform canvas, Zumi.Game.Character.Character pet, KitchenRoom room)
+    public static FoodUtils Build(Transform canvas, IPetCharacter pet, KitchenRoom room)
     {
         BuildMouthTarget(pet);
 
@@ -64,8 +64,8 @@ public static class KitchenTable
         return utils;
     }
 
-    // The target hangs on the pet, where its mouth is at rest: a wide zone that opens the mouth and the mouth itself.
-    private static void BuildMouthTarget(Zumi.Game.Character.Character pet)
+    // The target hangs on the pet the kitchen shows, where its mouth is at rest: a wide zone that opens the mouth and the mouth itself.
+    private static void BuildMouthTarget(IPetCharacter pet)
     {
         var target = new GameObject("FoodTarget", pet.transform);
         target.AddComponent<FoodColliderPosition>();

@@ -12,7 +12,7 @@ using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
-using Pet = Zumi.Game.Character.Character;
+using Pet = Zumi.Game.Character.IPetCharacter;
 
 namespace Zumi.Game.Rooms;
 
@@ -84,7 +84,7 @@ public sealed class LivingRoom : Component
 
     private UIButtonHandler? Hud => UIButtonHandler.instance;
     private static AudioManager? Audio => AudioManager.instance;
-    private static Pet? PetNow => Pet.instance;
+    private static Pet? PetNow => ActivePet.instance;
 
     protected override void Awake()
     {
@@ -211,7 +211,7 @@ public sealed class LivingRoom : Component
         PayOut(ActionOf(nameof(OnButton_QuestionMark)));
         yield return new WaitForSeconds(0.2f);
 
-        if (pet != null && pet.IsAlive)
+        if (pet is Component { IsAlive: true })
             pet.transform.localPosition = characterStartPos;
         AnimEnd();
         audio?.PlaySound();

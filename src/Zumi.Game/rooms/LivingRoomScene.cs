@@ -75,6 +75,8 @@ public static class LivingRoomScene
         room.featherObj = feather;
         pet.featherObj = feather;
         pet.featherParticles = fluff;
+        parts.baby.featherObj = feather;
+        parts.baby.featherParticles = fluff;
         room.featherColliders = new[] { FeatherArea() };
     }
 

@@ -3,7 +3,7 @@ using Zumi.Engine.Objects;
 using Zumi.Engine.Settings;
 using Zumi.Game.Core;
 using Zumi.Game.UI.Hud;
-using Pet = Zumi.Game.Character.Character;
+using Pet = Zumi.Game.Character.IPetCharacter;
 
 namespace Zumi.Game.Rooms;
 

@@ -10,7 +10,7 @@ using Zumi.Game.UI;
 namespace Zumi.Game.Rooms;
 
 /// <summary>
-/// The parts every room shares: its picture, the pet, the coin counter and clock, the speech balloon, the
+/// The parts every room shares: its picture, the pet (the grown-up and the baby), the coin counter and clock, the speech balloon, the
 /// voice recorder and the heads-up interface.
 /// </summary>
 public static class RoomScene
@@ -21,6 +21,7 @@ public static class RoomScene
         SceneKit.Backdrop("Background", "rooms/" + background + "/background");
         var pet = PetBuilder.Build(petPosition ?? PetBuilder.StandingPoint());
         WardrobeUtils.AddToRoom(pet);
+        var baby = BabyBuilder.BuildBeside(pet);
 
         var canvas = SceneKit.Canvas().transform;
         var coinStart = SceneKit.Node(canvas, "CoinStart", new Vector2(0, -120));
@@ -34,6 +35,6 @@ public static class RoomScene
         recorder.AddComponent<VoiceRecording>();
 
         var hud = HudBuilder.Build(canvas, scene);
-        return new RoomParts(pet, hud, canvas);
+        return new RoomParts(pet, hud, canvas, baby);
     }
 }

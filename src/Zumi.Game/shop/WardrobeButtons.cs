@@ -84,7 +84,7 @@ public sealed class WardrobeButtons
 
     private static void Excite()
     {
-        if (GameCharacter.instance is not { } pet)
+        if (ActivePet.instance is not { } pet)
             return;
         pet.PlayAnimation(Constants.EXCITEMENT, 0f, null, null, null);
         if (AudioManager.instance is { } audio)

@@ -29,6 +29,8 @@ public static class WardrobeScene
         SceneKit.Backdrop("Background", "wardrobe/background");
         var pet = PetBuilder.Build(PetBuilder.StandingPoint());
         var wardrobe = WardrobeUtils.AddToRoom(pet);
+        // The clothes are cut for the grown-up's rig: the baby tries nothing on and is shown as it is.
+        BabyBuilder.BuildBeside(pet);
         wardrobe.wardrobeList = catalogue;
 
         var canvas = SceneKit.Canvas().transform;

@@ -22,6 +22,7 @@ public sealed class OptionParserTests
         Assert.False(options.DumpSettings);
         Assert.Null(options.PlayClip);
         Assert.Null(options.ContactSheetFile);
+        Assert.Null(options.BabyContactSheetFile);
     }
 
     [Fact]
@@ -30,6 +31,7 @@ public sealed class OptionParserTests
         Assert.Equal("backgroundMusic", OptionParser.Parse(["--play-clip", "backgroundMusic"]).PlayClip);
         Assert.Equal("Sleep", OptionParser.Parse(["--play-clip=Sleep", "--data-dir", "/tmp/pet"]).PlayClip);
         Assert.Equal("sheet.png", OptionParser.Parse(["--contact-sheet", "sheet.png"]).ContactSheetFile);
+        Assert.Equal("baby.png", OptionParser.Parse(["--baby-contact-sheet", "baby.png"]).BabyContactSheetFile);
     }
 
     [Fact]
@@ -70,6 +72,8 @@ public sealed class OptionParserTests
     [InlineData("--play-clip opens no window", "--play-clip", "fart", "--exit-after", "2")]
     [InlineData("--contact-sheet draws the pet on its own", "--contact-sheet", "s.png", "--screenshot", "a.png", "--at", "1")]
     [InlineData("--play-clip and --contact-sheet cannot be used together", "--contact-sheet", "s.png", "--play-clip", "fart")]
+    [InlineData("--baby-contact-sheet draws the pet on its own", "--baby-contact-sheet", "s.png", "--scene", "LivingRoom")]
+    [InlineData("--contact-sheet and --baby-contact-sheet cannot be used together", "--contact-sheet", "a.png", "--baby-contact-sheet", "b.png")]
     [InlineData("--dump-settings and --play-clip cannot be used together", "--dump-settings", "--play-clip", "fart")]
     public void A_bad_command_line_is_refused_with_a_message_that_names_the_problem(string message, params string[] args)
     {

@@ -21,16 +21,23 @@ public sealed class ContactSheetWindowTests
     private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     [WindowFact]
-    public void Every_pose_has_a_cell_with_the_pet_in_it_and_different_poses_look_different()
+    public void Every_pose_has_a_cell_with_the_pet_in_it_and_different_poses_look_different() =>
+        SheetShowsEveryPose("--contact-sheet", "pet");
+
+    [WindowFact]
+    public void The_baby_sheet_has_a_cell_for_every_baby_state_and_different_poses_look_different() =>
+        SheetShowsEveryPose("--baby-contact-sheet", "baby");
+
+    private static void SheetShowsEveryPose(string option, string character)
     {
         Display.Require();
         using var folder = new TempFolder();
         string file = folder.File("sheet.png");
-        var run = HostProcess.Run(["--contact-sheet", file]);
+        var run = HostProcess.Run([option, file]);
         Assert.True(run.ExitCode == 0 && File.Exists(file), run.Describe());
 
-        using var poses = PetPoses.Build(ContentRoot, ContactSheetWindow.Background);
-        var expected = PetPoses.ListPoses(AnimationDataLoader.LoadCharacter(Path.Combine(ContentRoot, "animation", "pet")).Controller);
+        using var poses = PetPoses.Build(ContentRoot, ContactSheetWindow.Background, character);
+        var expected = PetPoses.ListPoses(AnimationDataLoader.LoadCharacter(Path.Combine(ContentRoot, "animation", character)).Controller);
         Assert.Equal(expected, poses.Poses);
         var layout = new SheetLayout(expected.Count);
         var sheet = Picture.Load(file);

@@ -16,6 +16,8 @@ public class CharacterTests
     {
         var game = new GameHarness();
         game.Store.SetInt(Constants.SOUND, 1);
+        // The grown-up is the pet from the grown-up threshold on; below it the room shows the baby.
+        game.Store.SetInt(Constants.XP_LEVEL, Constants.GROWNUP_LEVEL_THRESHOLD);
         before?.Invoke(game);
         game.Start(scene);
         game.Frames(1);
@@ -222,6 +224,8 @@ public class CharacterTests
     {
         using var game = new GameHarness();
         game.Store.SetInt(Constants.SOUND, 1);
+        // The grown-up is the pet from the grown-up threshold on; below it the room shows the baby.
+        game.Store.SetInt(Constants.XP_LEVEL, Constants.GROWNUP_LEVEL_THRESHOLD);
         game.Start(Constants.LIVINGROOM);
         var bathroom = new SceneDefinition(Constants.BATHROOM, _ =>
         {

@@ -4,11 +4,11 @@ using Zumi.Engine.Animation;
 using Zumi.Engine.Core;
 using Zumi.Engine.Input;
 using Zumi.Engine.Rendering;
-using Pet = Zumi.Game.Character.Character;
+using Zumi.Game.Character;
 
 namespace Zumi.Game.Tests.Character;
 
-/// <summary>The player's finger on the pet: a poke or a stroke on one of its named touch areas, through the screen.</summary>
+/// <summary>The player's finger on the pet the room shows (grown-up or baby): a poke or a stroke on one of its named touch areas, through the screen.</summary>
 public sealed class PetFinger
 {
     private readonly GameHarness _game;
@@ -17,7 +17,7 @@ public sealed class PetFinger
 
     /// <summary>The named area of the pet, enabled or not.</summary>
     public static TouchShape Shape(string shapeName) =>
-        Pet.instance!.gameObject.GetComponentsInChildren<TouchShape>(includeInactive: true)
+        ActivePet.instance!.gameObject.GetComponentsInChildren<TouchShape>(includeInactive: true)
             .SingleOrDefault(s => s.shapeName == shapeName)
         ?? throw new InvalidOperationException($"The pet has no touch area '{shapeName}'.");
 
@@ -42,7 +42,7 @@ public sealed class PetFinger
         var world = WorldPoint(shape);
         if (mustBeTopmost)
         {
-            var found = TouchShapes.FindTopmost(_game.Runtime, world, Pet.instance!.transform);
+            var found = TouchShapes.FindTopmost(_game.Runtime, world, ActivePet.instance!.transform);
             if (found != shape)
                 throw new InvalidOperationException($"A press at the centre of '{shapeName}' lands on '{found?.shapeName ?? "nothing"}'.");
             if (_game.Runtime.Pointer.IsPointerOverUI(ToScreen(world)))

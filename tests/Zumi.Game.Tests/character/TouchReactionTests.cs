@@ -25,6 +25,8 @@ public class TouchReactionTests
     {
         var game = new GameHarness();
         game.Store.SetInt(Constants.SOUND, 1);
+        // The grown-up is the pet from the grown-up threshold on; below it the room shows the baby.
+        game.Store.SetInt(Constants.XP_LEVEL, Constants.GROWNUP_LEVEL_THRESHOLD);
         foreach (var need in AllNeeds)
             game.Store.SetFloat(need, 80f);
         before?.Invoke(game);

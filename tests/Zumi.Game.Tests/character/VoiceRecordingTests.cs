@@ -14,20 +14,22 @@ public class VoiceRecordingTests
         public readonly GameHarness Game = new();
         public readonly ManualMicrophone Microphone = new();
 
-        public Room(int music = 1, bool grant = true)
+        public Room(int music = 1, bool grant = true, int xp = Constants.GROWNUP_LEVEL_THRESHOLD)
         {
             Game.Store.SetInt(Constants.SOUND, 1);
+            Game.Store.SetInt(Constants.XP_LEVEL, xp); // the grown-up unless a test asks for a new player's baby
             Game.Store.SetInt(Constants.MUSIC, music);
             Game.Permissions.Grant = grant;
             Game.Start(Constants.LIVINGROOM);
             Game.Runtime.Microphone = Microphone;
-            Pet.instance!.sinceLastInteraction = -1000f; // the idle actions would change the pose
+            if (Pet.instance is { } grownUp)
+                grownUp.sinceLastInteraction = -1000f; // the idle actions would change the pose
             Game.Run(1.1f); // past the button's first cool-down
         }
 
         public UIButtonHandler Hud => UIButtonHandler.instance!;
         public VoiceRecording Recorder => VoiceRecording.instance!;
-        public string State => Pet.instance!.anim.GetCurrentAnimatorStateInfo(0).name!;
+        public string State => ActivePet.instance!.anim.GetCurrentAnimatorStateInfo(0).name!;
         public string MicrophoneSprite => Hud.microphoneButton!.GetComponent<Image>()!.sprite!.Path;
 
         /// <summary>The player speaks for a while: the microphone hears it as the frames go by.</summary>
@@ -43,10 +45,12 @@ public class VoiceRecordingTests
         public void Dispose() => Game.Dispose();
     }
 
-    [Fact]
-    public void A_two_second_recording_is_repeated_high_and_quick_while_the_pet_talks()
+    [Theory]
+    [InlineData(Constants.GROWNUP_LEVEL_THRESHOLD)]
+    [InlineData(0)]
+    public void A_two_second_recording_is_repeated_high_and_quick_while_the_pet_talks(int xp)
     {
-        using var room = new Room();
+        using var room = new Room(xp: xp);
         room.Hud.OnButton_Microphone();
         Assert.True(room.Recorder.isRecording);
         room.Game.Frames(1);

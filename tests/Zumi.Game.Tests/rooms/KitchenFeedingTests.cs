@@ -233,31 +233,27 @@ public class KitchenFeedingTests
         Assert.Equal(0f, kitchen.Pet.anim.GetLayerWeight(1));
     }
 
-    // The young pet is drawn with the grown-up's rig until a baby's exists, so the mouth is in the same place.
-    [Fact]
-    public void A_new_players_pet_has_its_mouth_target_where_the_grown_ups_is()
+    // The target hangs on the pet on screen, at its mouth: the baby's lower one for a new player.
+    [Theory]
+    [MemberData(nameof(KitchenGame.Experiences), MemberType = typeof(KitchenGame))]
+    public void The_mouth_target_sits_on_the_mouth_of_the_pet_on_screen(int experience)
     {
-        Vector3 TargetAt(int experience)
-        {
-            using var kitchen = new KitchenGame(KitchenGame.Stock(1, KitchenGame.FirstFoods(1)), experience: experience);
-            var mouth = kitchen.Pet.transform.Find("Body/Head/Mouth")!.position;
-            return kitchen.Mouth - mouth;
-        }
-
-        var grownUp = TargetAt(400);
-        var newPlayer = TargetAt(0);
-        Assert.Equal(grownUp.X, newPlayer.X, 3);
-        Assert.Equal(grownUp.Y, newPlayer.Y, 3);
+        using var kitchen = new KitchenGame(KitchenGame.Stock(1, KitchenGame.FirstFoods(1)), experience: experience);
+        var mouth = kitchen.Pet.transform.Find("Body/Head/Mouth")!.position;
+        Assert.InRange(Vector2.Distance(new Vector2(kitchen.Mouth.X, kitchen.Mouth.Y), new Vector2(mouth.X, mouth.Y)), 0f, 0.3f);
     }
 
     // The zone reaches 1.5 units from the mouth: the mouth goes from a small O at its edge to wide open at the mouth.
     [Theory]
-    [InlineData(1.3f, "pet/mouth_o")]
-    [InlineData(0.8f, "pet/mouth_open")]
-    [InlineData(0.2f, "pet/mouth_wide")]
-    public void The_mouth_opens_by_how_near_the_food_is(float distance, string shape)
+    [InlineData(0, 1.3f, "baby/mouth_o")]
+    [InlineData(0, 0.8f, "baby/mouth_open")]
+    [InlineData(0, 0.2f, "baby/mouth_wide")]
+    [InlineData(400, 1.3f, "pet/mouth_o")]
+    [InlineData(400, 0.8f, "pet/mouth_open")]
+    [InlineData(400, 0.2f, "pet/mouth_wide")]
+    public void The_mouth_opens_by_how_near_the_food_is(int experience, float distance, string shape)
     {
-        using var kitchen = new KitchenGame(KitchenGame.Stock(1, KitchenGame.FirstFoods(1)), experience: 0);
+        using var kitchen = new KitchenGame(KitchenGame.Stock(1, KitchenGame.FirstFoods(1)), experience: experience);
         var food = kitchen.DragTo(3, kitchen.Mouth + new Vector3(0f, -distance, 0f), holdFrames: 30);
         var at = food.transform.position;
         Assert.Equal(distance, Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(kitchen.Mouth.X, kitchen.Mouth.Y)), 1);

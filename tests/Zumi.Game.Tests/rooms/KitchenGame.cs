@@ -2,10 +2,11 @@ using System.Numerics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
+using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
-using Pet = Zumi.Game.Character.Character;
+using GrownUp = Zumi.Game.Character.Character;
 
 namespace Zumi.Game.Tests.Rooms;
 
@@ -36,7 +37,8 @@ public sealed class KitchenGame : IDisposable
 
     public GameHarness Game { get; }
     public FoodUtils Table => FoodUtils.instance ?? throw new InvalidOperationException("No table in the scene.");
-    public Pet Pet => Pet.instance!;
+    /// <summary>The pet on screen: the baby below the grown-up threshold, the grown-up from it.</summary>
+    public IPetCharacter Pet => ActivePet.instance!;
 
     /// <summary>The catalogue's first n foods, in catalogue order.</summary>
     public static string[] FirstFoods(int n) => InventoryFoodList.Catalogue.itemList.Take(n).Select(f => f.foodName).ToArray();
@@ -46,7 +48,7 @@ public sealed class KitchenGame : IDisposable
     /// <summary>No idle complaint of the pet may cut into a test.</summary>
     public void Calm()
     {
-        if (Pet.instance is { } pet)
+        if (GrownUp.instance is { } pet)
             pet.sinceLastInteraction = -1000f;
     }
 

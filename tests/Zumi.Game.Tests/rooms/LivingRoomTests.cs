@@ -8,18 +8,23 @@ using Zumi.Game.Core;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
-using Pet = Zumi.Game.Character.Character;
+using Zumi.Game.Character;
 
 namespace Zumi.Game.Tests.Rooms;
 
-public class LivingRoomTests
+/// <summary>The living room's plays, run once on the grown-up and once on the baby a new player has.</summary>
+public abstract class LivingRoomTests
 {
+    /// <summary>The stored experience the room opens with: it decides which pet plays.</summary>
+    protected abstract int xp { get; }
+
     private const string Fun = Constants.LIVINGROOM_ENERGY;
 
-    private static GameHarness Room(float fun = 50f, bool asleep = false, bool danceBought = true, bool guitarBought = true, int questionIndex = -1)
+    private GameHarness Room(float fun = 50f, bool asleep = false, bool danceBought = true, bool guitarBought = true, int questionIndex = -1)
     {
         var game = new GameHarness();
         game.Store.SetInt(Constants.SOUND, 1);
+        game.Store.SetInt(Constants.XP_LEVEL, xp);
         game.Store.SetFloat(Fun, fun);
         game.Store.SetInt(Constants.IS_SLEEPING, asleep ? 1 : 0);
         if (danceBought)
@@ -47,7 +52,7 @@ public class LivingRoomTests
         game.Host.Tap(button);
     }
 
-    private static string State() => Pet.instance!.anim.GetCurrentAnimatorStateInfo(0).name!;
+    private static string State() => ActivePet.instance!.anim.GetCurrentAnimatorStateInfo(0).name!;
     private static UIButtonHandler Hud => UIButtonHandler.instance!;
     private static float Alpha(string name) => GameObject.Find(name)!.GetComponent<Zumi.Engine.UI.Image>()!.color.a;
 
@@ -195,7 +200,7 @@ public class LivingRoomTests
     {
         using var game = Room(fun: 0f);
         var room = LivingRoom.instance!;
-        var pet = Pet.instance!;
+        var pet = ActivePet.instance!;
         var home = pet.transform.localPosition;
 
         room.OnButton_QuestionMark();
@@ -255,7 +260,7 @@ public class LivingRoomTests
     {
         using var game = Room(fun: 50f);
         var room = LivingRoom.instance!;
-        var pet = Pet.instance!;
+        var pet = ActivePet.instance!;
         Press(game, "FeatherButton");
         game.Run(0.5f);
         Assert.True(room.featherObj!.activeSelf);

@@ -87,7 +87,7 @@ public class WardrobeTests
         Assert.Equal(face, ButtonText);
         Assert.Equal(coinIcon, CoinIconShown);
         if (bought)
-            Assert.Equal(Constants.EXCITEMENT, Zumi.Game.Character.Character.instance!.anim.GetCurrentAnimatorStateInfo(0).name);
+            Assert.Equal(Constants.EXCITEMENT, Zumi.Game.Character.ActivePet.instance!.anim.GetCurrentAnimatorStateInfo(0).name);
     }
 
     [Theory]

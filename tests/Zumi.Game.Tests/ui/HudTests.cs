@@ -91,7 +91,7 @@ public class HudTests
     {
         using var game = Room();
         var hud = UIButtonHandler.instance!;
-        var pet = Zumi.Game.Character.Character.instance!.audioSource;
+        var pet = Zumi.Game.Character.ActivePet.instance!.audioSource;
         var music = AudioManager.instance!.source;
         AudioSource quiet = null!;
         game.Runtime.Build(() => quiet = new GameObject("Quiet").AddComponent<AudioSource>());
@@ -440,7 +440,7 @@ public class HudTests
     {
         using var game = Room(scene);
         var hud = UIButtonHandler.instance!;
-        var pet = Zumi.Game.Character.Character.instance!;
+        var pet = Zumi.Game.Character.ActivePet.instance!;
         var window = new GameObject("TestFurnitureWindow");
         window.SetActive(false);
         hud.furnitureUpgradeWindowPanel = window;

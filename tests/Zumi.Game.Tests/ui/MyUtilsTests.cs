@@ -27,7 +27,8 @@ public class MyUtilsTests
     {
         using var game = new GameHarness().Start(Constants.LIVINGROOM);
         var camera = Camera.main!;
-        var head = Zumi.Engine.Objects.GameObject.Find("Character")!.transform.Find("Body/Head")!.position;
+        // A new player's room shows the baby.
+        var head = Zumi.Engine.Objects.GameObject.Find("CharacterBaby")!.transform.Find("Body/Head")!.position;
         var onHead = camera.WorldToScreenPoint(head + new Vector3(0f, 1.2f, 0f));
         game.Runtime.Input.ReportFinger(0, new Vector2(onHead.X, onHead.Y), false);
         game.Frames(1);

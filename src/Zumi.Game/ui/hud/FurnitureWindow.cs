@@ -23,7 +23,7 @@ public sealed class FurnitureWindow
         hud.PlayButtonSound();
         string scene = hud.Runtime.Scenes.GetActiveScene().name;
         bool inKitchen = scene == Constants.KITCHENROOM;
-        var pet = Character.Character.instance;
+        var pet = Character.ActivePet.instance;
         if (hud.isFurnitureUpgradeWindowOpen)
         {
             window.SetActive(false);

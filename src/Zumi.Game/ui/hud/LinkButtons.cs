@@ -50,7 +50,7 @@ public sealed class LinkButtons
         if (_hud.PetSleeps)
             _hud.ShowItemPurchasePanel("", false, "Wake me up");
         else
-            Character.Character.instance?.On_Fart();
+            Character.ActivePet.instance?.On_Fart();
     }
 
     private void Open(string url)

@@ -59,7 +59,7 @@ public sealed class MicrophoneFlow
             return;
         }
         Log.Debug("Ne spava");
-        if (Character.Character.instance is not { } pet || !IsListeningPose(pet.anim.GetCurrentAnimatorStateInfo(0)))
+        if (Character.ActivePet.instance is not { } pet || !IsListeningPose(pet.anim.GetCurrentAnimatorStateInfo(0)))
             return;
         Log.Debug("Jedna od animacija je ili idle, listen ili talk");
         if (VoiceRecording.instance is { isPlaying: true })
