@@ -23,7 +23,7 @@ public static class ZumiGame
         string first = startScene ?? Constants.SPLASH;
         if (!SceneNames.Contains(first))
             throw new ArgumentException($"There is no scene named '{first}'. Scenes: {string.Join(", ", SceneNames)}.", nameof(startScene));
-        GameContent.Root = contentRoot;
+        GameContent.Use(runtime, contentRoot);
         runtime.Scenes.SetBuildOrder(BuildOrder.Scenes);
         KeptAliveObjects.Build(runtime);
         runtime.Scenes.LoadScene(first);

@@ -16,6 +16,7 @@ namespace Zumi.Game.Tests;
 public sealed class GameHarness : IDisposable
 {
     private readonly List<string> _log = new();
+    private readonly IDisposable _listening;
     private HeadlessHost? _host;
 
     public GameHarness(int apiLevel = 34)
@@ -23,7 +24,8 @@ public sealed class GameHarness : IDisposable
         Store = SqliteSettingsStore.InMemory();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc));
         ApiLevel = apiLevel;
-        Log.Written += OnLog;
+        // Only this game's lines: the other tests' games run at the same time.
+        _listening = Log.Listen(OnLog);
     }
 
     public ISettingsStore Store { get; }
@@ -82,7 +84,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        _listening.Dispose();
         _host?.Dispose();
         (Store as IDisposable)?.Dispose();
     }

@@ -46,9 +46,9 @@ internal sealed class PetPoses : IDisposable
     /// <summary>Builds the pet from <paramref name="contentRoot"/>, lets it wake and start, then freezes its animator.</summary>
     public static PetPoses Build(string contentRoot, Zumi.Engine.Core.Color background)
     {
-        GameContent.Root = contentRoot;
         var settings = SqliteSettingsStore.InMemory();
         var runtime = new GameRuntime(settings, new ManualClock());
+        GameContent.Use(runtime, contentRoot);
         try
         {
             Camera? camera = null;

@@ -1,3 +1,4 @@
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Diagnostics;
@@ -43,6 +44,7 @@ public sealed class GameRuntime : IDisposable
         Scenes = new SceneManager(this);
         Pointer = new PointerDispatcher(this);
         Audio = new AudioMixer(this);
+        Animators = new AnimatorSystem(Time, ReportException);
         DrawList = new DrawList();
         CurrentRuntime.Value = this;
     }
@@ -62,14 +64,16 @@ public sealed class GameRuntime : IDisposable
     public TweenManager Tweens { get; }
     public PointerDispatcher Pointer { get; }
     public AudioMixer Audio { get; }
+    public AnimatorSystem Animators { get; }
+    public TouchShapes TouchShapes { get; } = new();
+
+    /// <summary>The one controller of each kind (their <c>instance</c>) and the state of this run.</summary>
+    public InstanceRegistry Instances { get; } = new();
 
     /// <summary>Sound capture; the host sets its device's, and without one nothing is ever heard.</summary>
     public IMicrophone Microphone { get; set; } = new NoMicrophone();
     public DrawList DrawList { get; }
     internal ObjectLifecycle Lifecycle { get; }
-
-    /// <summary>Per-frame steps the runtime does not know itself (the animators, the audio mixer).</summary>
-    public event Action? Animate;
 
     /// <summary>Exceptions from components are logged and the game goes on; tests set this to see them fail.</summary>
     public bool RethrowExceptions { get; set; }
@@ -91,7 +95,7 @@ public sealed class GameRuntime : IDisposable
     ///  6. updates
     ///  7. routines (waits on frames, seconds, conditions and other routines)
     ///  8. tweens
-    ///  9. animators and other per-frame systems, then the audio clock
+    ///  9. animators, then the audio clock
     /// 10. late updates
     /// 11. end of frame: routines that wait for it; after the first frame, the one resume report of the start
     /// 12. removals: objects and components destroyed during the frame
@@ -120,7 +124,7 @@ public sealed class GameRuntime : IDisposable
         Lifecycle.RunUpdates();
         Coroutines.Update();
         Tweens.Update();
-        Animate?.Invoke();
+        Animators.Step();
         Audio.Update();
         Lifecycle.RunLateUpdates();
 

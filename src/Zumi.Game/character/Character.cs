@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
+using Zumi.Engine.Core;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
@@ -20,11 +21,10 @@ namespace Zumi.Game.Character;
 /// </summary>
 public sealed class Character : Component
 {
-    private static Character? s_instance;
     private Coroutine? _soundRoutine;
     private Coroutine? _layerFade;
 
-    public static Character? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static Character? instance => GameRuntime.Current?.Instances.Get<Character>();
 
     public Animator anim { get; private set; } = null!;
     public Animator? dressAnim { get; set; }
@@ -76,7 +76,7 @@ public sealed class Character : Component
     protected override void Awake()
     {
         isTickling = false;
-        s_instance = this;
+        Runtime.Instances.Set(this);
         audioSource = GetComponent<AudioSource>()!;
         anim = GetComponent<Animator>()!;
         actionTimeout = 15f;
@@ -137,7 +137,7 @@ public sealed class Character : Component
         if (touch.phase == TouchPhase.Moved)
         {
             var world = ScreenToWorld(touch.position);
-            if (TouchShapes.FindNamed(Runtime, world, "FeatherCollider") == null)
+            if (Runtime.TouchShapes.FindNamed(world, "FeatherCollider") == null)
                 return;
             featherObj.transform.position = new Vector3(world, -5f);
             if (featherParticles is { } particles && particles.gameObject.activeSelf)
@@ -145,7 +145,7 @@ public sealed class Character : Component
                 particles.loop = true;
                 particles.Play();
             }
-            bool onPet = TouchShapes.FindNamed(Runtime, world, FeatherTag) != null;
+            bool onPet = Runtime.TouchShapes.FindNamed(world, FeatherTag) != null;
             if (onPet && !anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.TICKLING) && !isTickling)
             {
                 isTickling = true;
@@ -196,7 +196,7 @@ public sealed class Character : Component
         if (touch.phase == TouchPhase.Began)
         {
             var world = ScreenToWorld(touch.position);
-            var shape = TouchShapes.FindTopmost(Runtime, world, transform);
+            var shape = Runtime.TouchShapes.FindTopmost(world, transform);
             hit = shape == null ? RaycastHit.None : new RaycastHit(shape, new Vector3(world, 0f));
             if (shape != null)
                 React(shape.shapeName, state);
@@ -424,7 +424,6 @@ public sealed class Character : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

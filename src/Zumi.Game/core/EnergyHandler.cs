@@ -16,10 +16,9 @@ public sealed class EnergyHandler : Component
     private const float DefaultNeed = 50f;
     private const int MissYouDelayMinutes = 4320;
 
-    private static EnergyHandler? s_instance;
     private Coroutine? _timer;
 
-    public static EnergyHandler? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static EnergyHandler? instance => GameRuntime.Current?.Instances.Get<EnergyHandler>();
 
     public List<Energy> energyList { get; } = new();
 
@@ -36,7 +35,7 @@ public sealed class EnergyHandler : Component
             Destroy(this);
             return;
         }
-        s_instance = this;
+        Runtime.Instances.Set(this);
         GameObject.DontDestroyOnLoad(gameObject);
 
         AddRecord(Constants.LIVINGROOM_ENERGY, 2);
@@ -191,7 +190,6 @@ public sealed class EnergyHandler : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

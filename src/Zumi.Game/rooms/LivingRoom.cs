@@ -32,9 +32,7 @@ public sealed class LivingRoom : Component
 
     public const int QuestionVariations = 4;
 
-    private static LivingRoom? s_instance;
-
-    public static LivingRoom? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static LivingRoom? instance => GameRuntime.Current?.Instances.Get<LivingRoom>();
 
     public RoomActionStage stage { get; } = new();
 
@@ -88,7 +86,7 @@ public sealed class LivingRoom : Component
     protected override void Awake()
     {
         currentQuestionAnim = Settings.GetInt(Constants.QUESTIONMARK_ANIM_COUNT);
-        s_instance = this;
+        Runtime.Instances.Set(this);
         if (imageSpinBG != null)
             imageSpinBG.color = Color.white.WithAlpha(0f);
         if (imageFade != null)
@@ -357,7 +355,6 @@ public sealed class LivingRoom : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

@@ -46,10 +46,9 @@ public sealed partial class WardrobeUtils : Component
 
     private static readonly string[] HairWithHat = { "Black Bob With Hat", "Sweet Bob With Hat" };
 
-    private static WardrobeUtils? s_instance;
     private readonly Dictionary<string, Transform> _points = new();
 
-    public static WardrobeUtils? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static WardrobeUtils? instance => GameRuntime.Current?.Instances.Get<WardrobeUtils>();
 
     public InventoryWardrobeList? wardrobeList { get; set; }
     public ClothesGroup clothesGroup { get; private set; } = null!;
@@ -87,7 +86,7 @@ public sealed partial class WardrobeUtils : Component
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         clothesGroup = new ClothesGroup(wardrobeList ??= InventoryWardrobeList.Load());
         currentSelectedObject = OUTFIT;
         currentObject = OUTFIT;
@@ -525,7 +524,6 @@ public sealed partial class WardrobeUtils : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

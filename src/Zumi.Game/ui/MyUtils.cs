@@ -21,7 +21,7 @@ public static class MyUtils
             return RaycastHit.None;
         var pointer = runtime.Input.mousePosition;
         var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
-        var shape = TouchShapes.FindTopmost(runtime, new Vector2(world.X, world.Y));
+        var shape = runtime.TouchShapes.FindTopmost(new Vector2(world.X, world.Y));
         return shape == null ? RaycastHit.None : new RaycastHit(shape, world);
     }
 

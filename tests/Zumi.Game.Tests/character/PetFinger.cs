@@ -42,7 +42,7 @@ public sealed class PetFinger
         var world = WorldPoint(shape);
         if (mustBeTopmost)
         {
-            var found = TouchShapes.FindTopmost(_game.Runtime, world, Pet.instance!.transform);
+            var found = _game.Runtime.TouchShapes.FindTopmost(world, Pet.instance!.transform);
             if (found != shape)
                 throw new InvalidOperationException($"A press at the centre of '{shapeName}' lands on '{found?.shapeName ?? "nothing"}'.");
             if (_game.Runtime.Pointer.IsPointerOverUI(ToScreen(world)))

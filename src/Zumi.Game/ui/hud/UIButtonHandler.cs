@@ -25,12 +25,11 @@ public sealed class UIButtonHandler : Component
 {
     private const float GaugeStepSeconds = 0.015f;
 
-    private static UIButtonHandler? s_instance;
     private readonly SoundMuter _muter = new();
     private readonly UnlockableItems _items = new();
     private MessagePanel? _messagePanel;
 
-    public static UIButtonHandler? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static UIButtonHandler? instance => GameRuntime.Current?.Instances.Get<UIButtonHandler>();
 
     // Scene references, set when the scene is built.
     public GameObject UIButtons_Panel { get; set; } = null!;
@@ -120,7 +119,7 @@ public sealed class UIButtonHandler : Component
             Destroy(this);
             return;
         }
-        s_instance = this;
+        Runtime.Instances.Set(this);
 
         var strip = scrollRectContent.localPosition;
         scrollRectContent.localPosition = strip with { X = Constants.CURRENT_SCROLL_POSITION };
@@ -674,7 +673,6 @@ public sealed class UIButtonHandler : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }
