@@ -39,11 +39,11 @@ public sealed class GameRuntime : IDisposable
         Input = new InputState();
         Screen = new ScreenState();
         Lifecycle = new ObjectLifecycle(this);
-        Coroutines = new CoroutineScheduler(this, Time);
-        Tweens = new TweenManager(this);
+        Coroutines = new CoroutineScheduler(Time, ReportException);
+        Tweens = new TweenManager(Time, ReportException);
         Scenes = new SceneManager(this);
         Pointer = new PointerDispatcher(this);
-        Audio = new AudioMixer(this);
+        Audio = new AudioMixer(Time);
         Animators = new AnimatorSystem(Time, ReportException);
         DrawList = new DrawList();
         CurrentRuntime.Value = this;
