@@ -165,7 +165,7 @@ public class LivingRoomTests
     {
         using var game = Room();
         var body = WardrobeUtils.instance!.bodyTexture;
-        string own = body.mainTexture;
+        string? own = body.mainTexture;
         Press(game, "PlayMusicButton");
         game.Run(2f);
         Assert.Equal(WardrobeUtils.RockNRollOutfit, body.mainTexture);

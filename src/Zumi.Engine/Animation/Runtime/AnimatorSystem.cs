@@ -19,6 +19,9 @@ public sealed class AnimatorSystem
         _report = report;
     }
 
+    /// <summary>Where an animator's exception goes, its events' included.</summary>
+    internal Action<Exception, Component> Report => _report;
+
     internal void Add(Animator animator)
     {
         if (!_animators.Contains(animator))
