@@ -1,3 +1,5 @@
+using Zumi.Engine.Hosting;
+using Zumi.Engine.Settings;
 using Zumi.Game.Coloring;
 using Zumi.Game.Core;
 using Zumi.Game.UI;
@@ -43,5 +45,20 @@ public sealed class RunIsolationTests
         using var game = new GameHarness().Start(Constants.LIVINGROOM);
         Assert.Equal(0f, Constants.CURRENT_SCROLL_POSITION);
         Assert.Equal("", Persistent.lastScene);
+    }
+
+    [Fact]
+    public async Task Each_game_reads_the_content_folder_it_was_started_with()
+    {
+        using var game = new GameHarness().Start(Constants.LIVINGROOM);
+        string other = await Task.Run(() =>
+        {
+            using var host = new HeadlessHost(SqliteSettingsStore.InMemory());
+            GameContent.Use(host.Runtime, "/elsewhere/content");
+            return GameContent.Root;
+        });
+
+        Assert.Equal("/elsewhere/content", other);
+        Assert.Equal(GameHarness.ContentRoot, GameContent.Root);
     }
 }
