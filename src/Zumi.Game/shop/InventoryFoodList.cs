@@ -17,9 +17,9 @@ public sealed class InventoryFoodList
 
     private static readonly Dictionary<string, InventoryFoodList> Cache = new();
 
-    public InventoryFoodList(IEnumerable<InventoryFood> items) => itemList = items.ToList();
+    public InventoryFoodList(IEnumerable<InventoryFood> items) => itemList = items.ToArray();
 
-    public List<InventoryFood> itemList { get; }
+    public IReadOnlyList<InventoryFood> itemList { get; }
 
     /// <summary>The game's catalogue, read once per content folder and never changed after.</summary>
     public static InventoryFoodList Catalogue
