@@ -1,15 +1,19 @@
+using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
+
 namespace Zumi.Game;
 
 /// <summary>Where the game's content lives (art, sounds, animation and catalogues).</summary>
 public static class GameContent
 {
-    private static string? s_root;
+    /// <summary>The running game's content folder; outside a game, the one next to the program.</summary>
+    public static string Root =>
+        (GameRuntime.Current is { } runtime ? runtime.Instances.Get<GameSession>()?.ContentRoot : null)
+        ?? FindRepositoryContent()
+        ?? throw new InvalidOperationException("The content folder was not found.");
 
-    public static string Root
-    {
-        get => s_root ?? FindRepositoryContent() ?? throw new InvalidOperationException("The content folder was not found.");
-        set => s_root = value;
-    }
+    /// <summary>The game in <paramref name="runtime"/> reads its content from <paramref name="contentRoot"/>.</summary>
+    public static void Use(GameRuntime runtime, string contentRoot) => GameSession.Of(runtime).ContentRoot = contentRoot;
 
     public const string FolderName = "content";
     private const string SolutionFile = "Zumi.slnx";

@@ -1,7 +1,10 @@
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
+using Zumi.Game.Rooms;
 using Zumi.Game.Scenes;
+using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
@@ -23,7 +26,7 @@ public static class ZumiGame
         string first = startScene ?? Constants.SPLASH;
         if (!SceneNames.Contains(first))
             throw new ArgumentException($"There is no scene named '{first}'. Scenes: {string.Join(", ", SceneNames)}.", nameof(startScene));
-        GameContent.Root = contentRoot;
+        GameContent.Use(runtime, contentRoot);
         runtime.Scenes.SetBuildOrder(BuildOrder.Scenes);
         KeptAliveObjects.Build(runtime);
         runtime.Scenes.LoadScene(first);

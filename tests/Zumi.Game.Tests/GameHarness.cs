@@ -16,6 +16,7 @@ namespace Zumi.Game.Tests;
 public sealed class GameHarness : IDisposable
 {
     private readonly List<string> _log = new();
+    private readonly IDisposable _listening;
     private HeadlessHost? _host;
 
     /// <param name="store">The store to play on (a file, a failing disk); an empty one in memory when none.</param>
@@ -24,7 +25,8 @@ public sealed class GameHarness : IDisposable
         Store = store ?? SqliteSettingsStore.InMemory();
         Clock = new ManualClock(new DateTime(2026, 6, 1, 9, 0, 0, DateTimeKind.Utc));
         ApiLevel = apiLevel;
-        Log.Written += OnLog;
+        // Only this game's lines: the other tests' games run at the same time.
+        _listening = Log.Listen(OnLog);
     }
 
     public ISettingsStore Store { get; }
@@ -83,7 +85,7 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= OnLog;
+        _listening.Dispose();
         _host?.Dispose();
         (Store as IDisposable)?.Dispose();
     }

@@ -28,7 +28,6 @@ static int Usage()
 
 static int FirstBabyFood()
 {
-    GameContent.Root = GameContent.FindRepositoryContent() ?? throw new InvalidOperationException("content/ not found");
     var food = Zumi.Game.Shop.InventoryFoodList.Catalogue.itemList.First(f => f.foodCategory == Zumi.Game.Shop.InventoryFoodList.BabyFood);
     Console.Out.WriteLine($"{food.foodName}\t{food.price}");
     return 0;

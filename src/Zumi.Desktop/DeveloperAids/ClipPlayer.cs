@@ -27,13 +27,12 @@ internal static class ClipPlayer
             error.WriteLine($"Zumi: the game's content folder is missing (looked beside {AppContext.BaseDirectory}).");
             return ExitCodes.Failed;
         }
-        GameContent.Root = contentRoot;
 
         ClipLibrary clips;
         AudioClip clip;
         try
         {
-            clips = SoundLibrary.Clips;
+            clips = SoundLibrary.In(contentRoot);
             if (!clips.Contains(name))
             {
                 error.WriteLine($"Zumi: --play-clip: there is no clip named '{name}'. Clips: {string.Join(", ", clips.Names)}.");

@@ -48,9 +48,9 @@ internal sealed class PetPoses : IDisposable
     /// <param name="character">The pet's folder under content/animation: the grown-up's or the baby's.</param>
     public static PetPoses Build(string contentRoot, Zumi.Engine.Core.Color background, string character = PetBuilder.CharacterFolder)
     {
-        GameContent.Root = contentRoot;
         var settings = SqliteSettingsStore.InMemory();
         var runtime = new GameRuntime(settings, new ManualClock());
+        GameContent.Use(runtime, contentRoot);
         try
         {
             Camera? camera = null;

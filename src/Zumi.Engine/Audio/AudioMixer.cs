@@ -1,4 +1,4 @@
-using Zumi.Engine.Core;
+using Zumi.Engine.Timing;
 
 namespace Zumi.Engine.Audio;
 
@@ -9,9 +9,9 @@ namespace Zumi.Engine.Audio;
 public sealed class AudioMixer
 {
     private readonly List<AudioSource> _playing = new();
-    private readonly GameRuntime _runtime;
+    private readonly GameTime _time;
 
-    internal AudioMixer(GameRuntime runtime) => _runtime = runtime;
+    public AudioMixer(GameTime time) => _time = time;
 
     public IAudioOutput Output { get; set; } = new SilentAudioOutput();
 
@@ -27,7 +27,7 @@ public sealed class AudioMixer
 
     internal void Update()
     {
-        float dt = _runtime.Time.unscaledDeltaTime;
+        float dt = _time.unscaledDeltaTime;
         for (int i = _playing.Count - 1; i >= 0; i--)
         {
             var source = _playing[i];

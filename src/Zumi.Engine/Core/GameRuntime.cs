@@ -1,3 +1,4 @@
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Diagnostics;
@@ -39,11 +40,12 @@ public sealed class GameRuntime : IDisposable
         Input = new InputState();
         Screen = new ScreenState();
         Lifecycle = new ObjectLifecycle(this);
-        Coroutines = new CoroutineScheduler(this, Time);
-        Tweens = new TweenManager(this);
+        Coroutines = new CoroutineScheduler(Time, ReportException);
+        Tweens = new TweenManager(Time, ReportException);
         Scenes = new SceneManager(this);
         Pointer = new PointerDispatcher(this);
-        Audio = new AudioMixer(this);
+        Audio = new AudioMixer(Time);
+        Animators = new AnimatorSystem(Time, ReportException);
         DrawList = new DrawList();
         CurrentRuntime.Value = this;
     }
@@ -63,6 +65,11 @@ public sealed class GameRuntime : IDisposable
     public TweenManager Tweens { get; }
     public PointerDispatcher Pointer { get; }
     public AudioMixer Audio { get; }
+    public AnimatorSystem Animators { get; }
+    public TouchShapes TouchShapes { get; } = new();
+
+    /// <summary>The one controller of each kind (their <c>instance</c>) and the state of this run.</summary>
+    public InstanceRegistry Instances { get; } = new();
 
     /// <summary>Sound capture; the host sets its device's, and without one nothing is ever heard.</summary>
     public IMicrophone Microphone { get; set; } = new NoMicrophone();
@@ -71,9 +78,6 @@ public sealed class GameRuntime : IDisposable
     /// <summary>The enabled cameras; the main one is found here, not by a search of the scene.</summary>
     public CameraRegistry Cameras { get; } = new();
     internal ObjectLifecycle Lifecycle { get; }
-
-    /// <summary>Per-frame steps the runtime does not know itself (the animators, the audio mixer).</summary>
-    public event Action? Animate;
 
     /// <summary>Exceptions from components are logged and the game goes on; tests set this to see them fail.</summary>
     public bool RethrowExceptions { get; set; }
@@ -95,7 +99,7 @@ public sealed class GameRuntime : IDisposable
     ///  6. updates
     ///  7. routines (waits on frames, seconds, conditions and other routines)
     ///  8. tweens
-    ///  9. animators and other per-frame systems, then the audio clock
+    ///  9. animators, then the audio clock
     /// 10. late updates
     /// 11. end of frame: routines that wait for it; after the first frame, the one resume report of the start
     /// 12. removals: objects and components destroyed during the frame
@@ -126,7 +130,7 @@ public sealed class GameRuntime : IDisposable
         Lifecycle.RunUpdates();
         Coroutines.Update();
         Tweens.Update();
-        Animate?.Invoke();
+        Animators.Step();
         Audio.Update();
         Lifecycle.RunLateUpdates();
 

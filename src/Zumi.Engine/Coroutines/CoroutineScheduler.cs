@@ -1,4 +1,3 @@
-using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Timing;
@@ -13,13 +12,14 @@ public sealed class CoroutineScheduler
 {
     private readonly List<Coroutine> _running = new();
     private readonly GameTime _time;
-    private readonly GameRuntime _runtime;
+    private readonly Action<Exception, Component?> _report;
     private bool _dirty;
 
-    internal CoroutineScheduler(GameRuntime runtime, GameTime time)
+    /// <param name="report">Hears a routine's exception; the routine ends and the others go on.</param>
+    public CoroutineScheduler(GameTime time, Action<Exception, Component?> report)
     {
-        _runtime = runtime;
         _time = time;
+        _report = report;
     }
 
     public int RunningCount
@@ -146,7 +146,7 @@ public sealed class CoroutineScheduler
             {
                 // Stopped first: when the report rethrows (tests), the handle must not read as running.
                 co.Stop();
-                _runtime.ReportException(e, co.Owner);
+                _report(e, co.Owner);
                 return;
             }
             if (!co.IsRunning)

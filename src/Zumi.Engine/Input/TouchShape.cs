@@ -1,7 +1,5 @@
 using System.Numerics;
 using Zumi.Engine.Animation.Rig;
-using Zumi.Engine.Animation;
-using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Input;
@@ -40,8 +38,8 @@ public sealed class TouchShape : Component
             : MathF.Abs(dx) <= 1f && MathF.Abs(dy) <= 1f;
     }
 
-    protected internal override void OnEnable() => TouchShapes.Register(this);
-    protected internal override void OnDisable() => TouchShapes.Unregister(this);
+    protected internal override void OnEnable() => Runtime.TouchShapes.Register(this);
+    protected internal override void OnDisable() => Runtime.TouchShapes.Unregister(this);
 
     public override string ToString() => $"TouchShape '{shapeName}' on {gameObject?.name}";
 }

@@ -1,34 +1,27 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
-using Zumi.Engine.Animation.Rig;
-using Zumi.Engine.Animation.Runtime;
-using Zumi.Engine.Animation;
-using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Input;
 
 /// <summary>
-/// The touch shapes of each runtime, for a press on a character: the point test that stands in for a ray cast
-/// against named colliders.
+/// The enabled touch shapes of one runtime, for a press on a character: the point test that stands in for a
+/// ray cast against named colliders.
 /// </summary>
-public static class TouchShapes
+public sealed class TouchShapes
 {
-    private static readonly ConditionalWeakTable<GameRuntime, List<TouchShape>> Shapes = new();
+    private readonly List<TouchShape> _shapes = new();
 
     /// <summary>The name of the topmost shape under the world point, or null.</summary>
-    public static string? HitTest(GameRuntime runtime, Vector2 worldPoint) => FindTopmost(runtime, worldPoint)?.shapeName;
+    public string? HitTest(Vector2 worldPoint) => FindTopmost(worldPoint)?.shapeName;
 
-    public static string? HitTest(GameRuntime runtime, Vector3 worldPoint) => HitTest(runtime, new Vector2(worldPoint.X, worldPoint.Y));
+    public string? HitTest(Vector3 worldPoint) => HitTest(new Vector2(worldPoint.X, worldPoint.Y));
 
-    public static TouchShape? FindTopmost(GameRuntime runtime, Vector2 worldPoint)
+    public TouchShape? FindTopmost(Vector2 worldPoint)
     {
-        if (!Shapes.TryGetValue(runtime, out var shapes))
-            return null;
         TouchShape? best = null;
-        for (int i = 0; i < shapes.Count; i++)
+        for (int i = 0; i < _shapes.Count; i++)
         {
-            var shape = shapes[i];
+            var shape = _shapes[i];
             if (!shape.isActiveAndEnabled || !shape.Contains(worldPoint))
                 continue;
             if (best == null || shape.sortingOrder >= best.sortingOrder)
@@ -38,14 +31,12 @@ public static class TouchShapes
     }
 
     /// <summary>The topmost shape under the point among those of one character (a ray cast limited to its layers).</summary>
-    public static TouchShape? FindTopmost(GameRuntime runtime, Vector2 worldPoint, Transform within)
+    public TouchShape? FindTopmost(Vector2 worldPoint, Transform within)
     {
-        if (!Shapes.TryGetValue(runtime, out var shapes))
-            return null;
         TouchShape? best = null;
-        for (int i = 0; i < shapes.Count; i++)
+        for (int i = 0; i < _shapes.Count; i++)
         {
-            var shape = shapes[i];
+            var shape = _shapes[i];
             if (!shape.isActiveAndEnabled || !shape.transform.IsChildOf(within) || !shape.Contains(worldPoint))
                 continue;
             if (best == null || shape.sortingOrder >= best.sortingOrder)
@@ -55,41 +46,35 @@ public static class TouchShapes
     }
 
     /// <summary>A shape of that name under the point, whatever lies above it.</summary>
-    public static TouchShape? FindNamed(GameRuntime runtime, Vector2 worldPoint, string shapeName)
+    public TouchShape? FindNamed(Vector2 worldPoint, string shapeName)
     {
-        if (!Shapes.TryGetValue(runtime, out var shapes))
-            return null;
-        for (int i = 0; i < shapes.Count; i++)
+        for (int i = 0; i < _shapes.Count; i++)
         {
-            var shape = shapes[i];
+            var shape = _shapes[i];
             if (shape.isActiveAndEnabled && shape.shapeName == shapeName && shape.Contains(worldPoint))
                 return shape;
         }
         return null;
     }
 
-    /// <summary>How many shapes of the runtime can be touched now.</summary>
-    public static int Count(GameRuntime runtime)
+    /// <summary>How many shapes can be touched now.</summary>
+    public int Count
     {
-        if (!Shapes.TryGetValue(runtime, out var shapes))
-            return 0;
-        int n = 0;
-        foreach (var s in shapes)
-            if (s.isActiveAndEnabled)
-                n++;
-        return n;
+        get
+        {
+            int n = 0;
+            foreach (var s in _shapes)
+                if (s.isActiveAndEnabled)
+                    n++;
+            return n;
+        }
     }
 
-    internal static void Register(TouchShape shape)
+    internal void Register(TouchShape shape)
     {
-        var shapes = Shapes.GetValue(shape.Runtime, static _ => new List<TouchShape>());
-        if (!shapes.Contains(shape))
-            shapes.Add(shape);
+        if (!_shapes.Contains(shape))
+            _shapes.Add(shape);
     }
 
-    internal static void Unregister(TouchShape shape)
-    {
-        if (Shapes.TryGetValue(shape.Runtime, out var shapes))
-            shapes.Remove(shape);
-    }
+    internal void Unregister(TouchShape shape) => _shapes.Remove(shape);
 }

@@ -1,5 +1,5 @@
-using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
+using Zumi.Engine.Timing;
 
 namespace Zumi.Engine.Tweens;
 
@@ -7,9 +7,15 @@ namespace Zumi.Engine.Tweens;
 public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new();
-    private readonly GameRuntime _runtime;
+    private readonly GameTime _time;
+    private readonly Action<Exception, Component?> _report;
 
-    internal TweenManager(GameRuntime runtime) => _runtime = runtime;
+    /// <param name="report">Hears a tween's exception; the tween ends and the others go on.</param>
+    public TweenManager(GameTime time, Action<Exception, Component?> report)
+    {
+        _time = time;
+        _report = report;
+    }
 
     public int ActiveCount
     {
@@ -48,7 +54,7 @@ public sealed class TweenManager
 
     internal void Update()
     {
-        var time = _runtime.Time;
+        var time = _time;
         int count = _tweens.Count;
         bool anyDone = false;
         for (int i = 0; i < count; i++)
@@ -63,7 +69,7 @@ public sealed class TweenManager
             catch (Exception e)
             {
                 t.Kill();
-                _runtime.ReportException(e, null);
+                _report(e, null);
             }
             anyDone |= !t.IsActive;
         }

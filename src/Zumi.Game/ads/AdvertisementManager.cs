@@ -1,3 +1,4 @@
+using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
@@ -7,16 +8,14 @@ namespace Zumi.Game.Ads;
 /// <summary>The adverts. Until a network is connected nothing is ever loaded, so nothing shows.</summary>
 public sealed class AdvertisementManager : Component
 {
-    private static AdvertisementManager? s_instance;
-
-    public static AdvertisementManager? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static AdvertisementManager? instance => GameRuntime.Current?.Instances.Get<AdvertisementManager>();
 
     /// <summary>Whether an interstitial is ready to show.</summary>
     public bool IsInterstitialLoaded { get; private set; }
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         GameObject.DontDestroyOnLoad(gameObject);
     }
 

@@ -1,4 +1,5 @@
 using Zumi.Engine.Audio;
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Scenes;
 using Zumi.Game.Core;
@@ -11,9 +12,7 @@ namespace Zumi.Game.Character;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    private static AudioManager? s_instance;
-
-    public static AudioManager? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static AudioManager? instance => GameRuntime.Current?.Instances.Get<AudioManager>();
 
     public AudioSource source { get; private set; } = null!;
 
@@ -32,7 +31,7 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         source = GetComponent<AudioSource>()!;
         GameObject.DontDestroyOnLoad(gameObject);
     }
@@ -66,7 +65,6 @@ public sealed class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

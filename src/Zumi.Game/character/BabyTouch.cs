@@ -73,7 +73,7 @@ public sealed class BabyTouch
 
     private void Cast()
     {
-        var shape = TouchShapes.FindTopmost(_baby.Runtime, ray, _baby.transform);
+        var shape = _baby.Runtime.TouchShapes.FindTopmost(ray, _baby.transform);
         hit = shape == null ? RaycastHit.None : new RaycastHit(shape, new Vector3(ray, 0f));
     }
 

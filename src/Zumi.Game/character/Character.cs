@@ -1,5 +1,6 @@
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
 using Zumi.Game.Core;
@@ -15,15 +16,14 @@ namespace Zumi.Game.Character;
 /// </summary>
 public sealed class Character : Component, IPetCharacter
 {
-    private static Character? s_instance;
-    private readonly CharacterTouch _touch;
+        private readonly CharacterTouch _touch;
     private readonly FeatherTickle _feather;
     private readonly IdleActions _idle;
     private readonly CharacterSound _sound;
     private readonly CharacterProps _props;
     private readonly OverlayLayer _layer;
 
-    public static Character? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static Character? instance => GameRuntime.Current?.Instances.Get<Character>();
 
     public Character()
     {
@@ -87,7 +87,7 @@ public sealed class Character : Component, IPetCharacter
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         audioSource = GetComponent<AudioSource>()!;
         anim = GetComponent<Animator>()!;
         sceneName = Scenes.GetActiveScene().name;
@@ -166,7 +166,6 @@ public sealed class Character : Component, IPetCharacter
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

@@ -1,5 +1,6 @@
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
 using Zumi.Game.Core;
@@ -15,13 +16,12 @@ namespace Zumi.Game.Character;
 /// </summary>
 public sealed class CharacterBaby : Component, IPetCharacter
 {
-    private static CharacterBaby? s_instance;
-    private readonly BabyTouch _touch;
+        private readonly BabyTouch _touch;
     private readonly FeatherTickle _feather;
     private readonly BabySound _sound;
     private readonly OverlayLayer _layer;
 
-    public static CharacterBaby? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static CharacterBaby? instance => GameRuntime.Current?.Instances.Get<CharacterBaby>();
 
     public CharacterBaby()
     {
@@ -75,7 +75,7 @@ public sealed class CharacterBaby : Component, IPetCharacter
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         audioSource = GetComponent<AudioSource>()!;
         anim = GetComponent<Animator>()!;
         sceneName = Scenes.GetActiveScene().name;
@@ -152,7 +152,6 @@ public sealed class CharacterBaby : Component, IPetCharacter
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

@@ -59,7 +59,7 @@ public sealed class CharacterTouch
         if (touch.phase == TouchPhase.Began)
         {
             var world = ScreenToWorld(touch.position);
-            var shape = TouchShapes.FindTopmost(pet.Runtime, world, pet.transform);
+            var shape = pet.Runtime.TouchShapes.FindTopmost(world, pet.transform);
             hit = shape == null ? RaycastHit.None : new RaycastHit(shape, new Vector3(world, 0f));
             if (shape != null)
                 React(shape.shapeName, state);

@@ -12,9 +12,7 @@ public sealed class DialogueBalloon : Component
 {
     private const float MinimumSeconds = 2f;
     private const float MaximumSeconds = 6f;
-    private static DialogueBalloon? s_instance;
-
-    public static DialogueBalloon? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static DialogueBalloon? instance => GameRuntime.Current?.Instances.Get<DialogueBalloon>();
 
     public Text messageText { get; set; } = null!;
     public bool isDialogueOpen { get; private set; }
@@ -23,7 +21,7 @@ public sealed class DialogueBalloon : Component
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         anim = GetComponent<Animator>()!;
     }
 
@@ -68,7 +66,6 @@ public sealed class DialogueBalloon : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

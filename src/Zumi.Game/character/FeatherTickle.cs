@@ -41,7 +41,7 @@ public sealed class FeatherTickle
         if (touch.phase == TouchPhase.Moved)
         {
             var world = CharacterTouch.ScreenToWorld(touch.position);
-            var area = TouchShapes.FindNamed(pet.Runtime, world, "FeatherCollider");
+            var area = pet.Runtime.TouchShapes.FindNamed(world, "FeatherCollider");
             _castHit(area == null ? RaycastHit.None : new RaycastHit(area, new Vector3(world, 0f)));
             if (area == null)
                 return;
@@ -51,7 +51,7 @@ public sealed class FeatherTickle
                 particles.loop = true;
                 particles.Play();
             }
-            bool onPet = TouchShapes.FindNamed(pet.Runtime, world, Character.FeatherTag) != null;
+            bool onPet = pet.Runtime.TouchShapes.FindNamed(world, Character.FeatherTag) != null;
             if (onPet && !pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.TICKLING) && !isTickling)
             {
                 isTickling = true;

@@ -1,4 +1,5 @@
 using Zumi.Engine.Audio;
+using Zumi.Engine.Core;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Objects;
 using Zumi.Game.Core;
@@ -17,11 +18,10 @@ public sealed class VoiceRecording : Component
     public const float RepeatPitch = 1.85f;
     private const float RepeatDelaySeconds = 0.5f;
 
-    private static VoiceRecording? s_instance;
     private Coroutine? _pendingPlay;
     private Coroutine? _pendingStop;
 
-    public static VoiceRecording? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static VoiceRecording? instance => GameRuntime.Current?.Instances.Get<VoiceRecording>();
 
     public AudioClip? voiceAudioClip { get; private set; }
     public AudioSource? voiceAudioSource { get; private set; }
@@ -34,7 +34,7 @@ public sealed class VoiceRecording : Component
 
     private IMicrophone Microphone => Runtime.Microphone;
 
-    protected override void Awake() => s_instance = this;
+    protected override void Awake() => Runtime.Instances.Set(this);
 
     public void StartRecording()
     {
@@ -183,8 +183,7 @@ public sealed class VoiceRecording : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
         if (isRecording)
             Microphone.End(null);
     }

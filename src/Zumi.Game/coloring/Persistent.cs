@@ -4,5 +4,9 @@ namespace Zumi.Game.Coloring;
 public static class Persistent
 {
     /// <summary>The scene the coloring book was opened from.</summary>
-    public static string lastScene { get; set; } = "";
+    public static string lastScene
+    {
+        get => GameSession.Current.LastScene;
+        set => GameSession.Current.LastScene = value;
+    }
 }

@@ -6,28 +6,25 @@ namespace Zumi.Game.Content;
 
 /// <summary>
 /// The game's sounds, synthesized from the recipes under content/audio the first time they are asked for and
-/// kept for the rest of the process (they are the same for every scene and every run).
+/// kept for the rest of the process, one library per content folder: the recipes never change while the game
+/// runs and a library is safe to use from several threads, so games running side by side share it.
 /// </summary>
 public static class SoundLibrary
 {
-    private static readonly object Gate = new();
-    private static ClipLibrary? s_library;
-    private static string? s_folder;
+    private static readonly Dictionary<string, ClipLibrary> Libraries = new();
 
-    public static ClipLibrary Clips
+    /// <summary>The sounds of the running game's content.</summary>
+    public static ClipLibrary Clips => In(GameContent.Root);
+
+    /// <summary>The sounds of the content in <paramref name="contentRoot"/>.</summary>
+    public static ClipLibrary In(string contentRoot)
     {
-        get
+        string folder = Path.Combine(contentRoot, "audio");
+        lock (Libraries)
         {
-            lock (Gate)
-            {
-                var folder = GameContent.PathOf("audio");
-                if (s_library == null || s_folder != folder)
-                {
-                    s_library = ClipLibrary.Load(folder);
-                    s_folder = folder;
-                }
-                return s_library;
-            }
+            if (!Libraries.TryGetValue(folder, out var library))
+                Libraries[folder] = library = ClipLibrary.Load(folder);
+            return library;
         }
     }
 

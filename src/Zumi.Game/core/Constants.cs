@@ -1,4 +1,5 @@
 using Zumi.Engine.Core;
+using Zumi.Engine.Objects;
 
 namespace Zumi.Game.Core;
 
@@ -141,7 +142,11 @@ public static class Constants
     public const int MAX_XP_LEVEL = 6000;
 
     /// <summary>The room-button strip's position, kept across scenes while the game runs.</summary>
-    public static float CURRENT_SCROLL_POSITION = 0f;
+    public static float CURRENT_SCROLL_POSITION
+    {
+        get => GameSession.Current.ScrollPosition;
+        set => GameSession.Current.ScrollPosition = value;
+    }
 
     /// <summary>Title colour of a wardrobe item that may be bought.</summary>
     public static readonly Color colorGreen = new(1f, 1f, 1f, 1f);

@@ -16,10 +16,9 @@ public sealed class EnergyHandler : Component
     private const float DefaultNeed = 50f;
     private const int MissYouDelayMinutes = 4320;
 
-    private static EnergyHandler? s_instance;
     private Coroutine? _timer;
 
-    public static EnergyHandler? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static EnergyHandler? instance => GameRuntime.Current?.Instances.Get<EnergyHandler>();
 
     public List<Energy> energyList { get; } = new();
 
@@ -36,7 +35,7 @@ public sealed class EnergyHandler : Component
             Destroy(this);
             return;
         }
-        s_instance = this;
+        Runtime.Instances.Set(this);
         GameObject.DontDestroyOnLoad(gameObject);
         // Before any scene reads them: garbage from a damaged or hand-edited save is made sound and stored so.
         Wallet.RepairBalance(Settings);
@@ -210,7 +209,6 @@ public sealed class EnergyHandler : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumi.Engine.Core;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
@@ -10,9 +11,8 @@ public sealed class Wallet : Component
 {
     private const int MaxFlyingCoins = 20;
     private static readonly WaitForSeconds CoinInterval = new(0.05f);
-    private static Wallet? s_instance;
 
-    public static Wallet? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static Wallet? instance => GameRuntime.Current?.Instances.Get<Wallet>();
 
     public Template coin { get; set; } = null!;
     public Transform coinEndPosition { get; set; } = null!;
@@ -25,7 +25,7 @@ public sealed class Wallet : Component
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         UpdateUI();
     }
 
@@ -91,7 +91,6 @@ public sealed class Wallet : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

@@ -1,3 +1,4 @@
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 
 namespace Zumi.Game.Core;
@@ -5,9 +6,7 @@ namespace Zumi.Game.Core;
 /// <summary>The player's experience points: one level per hundred, up to 6000 points.</summary>
 public sealed class XpLevel : Component
 {
-    private static XpLevel? s_instance;
-
-    public static XpLevel? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static XpLevel? instance => GameRuntime.Current?.Instances.Get<XpLevel>();
 
     /// <summary>The points last read or written.</summary>
     public int xpValue { get; private set; }
@@ -18,7 +17,7 @@ public sealed class XpLevel : Component
     protected override void Awake()
     {
         GameObject.DontDestroyOnLoad(gameObject);
-        s_instance = this;
+        Runtime.Instances.Set(this);
         xpValue = Settings.GetInt(Constants.XP_LEVEL, 0);
     }
 
@@ -38,7 +37,6 @@ public sealed class XpLevel : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

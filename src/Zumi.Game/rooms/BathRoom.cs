@@ -1,3 +1,4 @@
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
 
@@ -6,9 +7,7 @@ namespace Zumi.Game.Rooms;
 /// <summary>The bathroom and which of its activities is under way; the pet keeps still while one is.</summary>
 public sealed class BathRoom : Component
 {
-    private static BathRoom? s_instance;
-
-    public static BathRoom? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static BathRoom? instance => GameRuntime.Current?.Instances.Get<BathRoom>();
 
     public bool isInToilet { get; set; }
     public bool isInShower { get; set; }
@@ -23,5 +22,5 @@ public sealed class BathRoom : Component
             splash?.Emit(20);
     }
 
-    protected override void Awake() => s_instance = this;
+    protected override void Awake() => Runtime.Instances.Set(this);
 }

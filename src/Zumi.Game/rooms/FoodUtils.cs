@@ -1,4 +1,5 @@
 using System.Globalization;
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Tweens;
 using Zumi.Engine.UI;
@@ -14,9 +15,7 @@ public sealed class FoodUtils : Component
 {
     private const float SlideSeconds = 1f;
 
-    private static FoodUtils? s_instance;
-
-    public static FoodUtils? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static FoodUtils? instance => GameRuntime.Current?.Instances.Get<FoodUtils>();
 
     public InventoryFoodList inventoryFoodList { get; set; } = null!;
 
@@ -37,7 +36,7 @@ public sealed class FoodUtils : Component
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         ownedFood = inventoryFoodList.itemList.Where(f => Settings.GetInt(f.foodName) > 0).ToList();
         foodOnPosition = new GameObject?[3];
         if (ownedFood.Count == 0)
@@ -197,7 +196,6 @@ public sealed class FoodUtils : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

@@ -1,3 +1,4 @@
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Game.Core;
 using Zumi.Game.UI.Hud;
@@ -7,14 +8,12 @@ namespace Zumi.Game.Rooms;
 /// <summary>The kitchen's own buttons: the food shop, the potion cabinet and the furniture window.</summary>
 public sealed class KitchenRoom : Component
 {
-    private static KitchenRoom? s_instance;
-
-    public static KitchenRoom? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static KitchenRoom? instance => GameRuntime.Current?.Instances.Get<KitchenRoom>();
 
     /// <summary>The kitchen's buttons, hidden while the potion cabinet is open.</summary>
     public GameObject? panelButtons { get; set; }
 
-    protected override void Awake() => s_instance = this;
+    protected override void Awake() => Runtime.Instances.Set(this);
 
     public void OnButton_FurnitureButton() => UIButtonHandler.instance?.OnButton_FurnitureUpgrade();
 
@@ -24,7 +23,6 @@ public sealed class KitchenRoom : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

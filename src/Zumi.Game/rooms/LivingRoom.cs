@@ -24,9 +24,7 @@ public sealed class LivingRoom : Component
 {
     public const int QuestionVariations = 4;
 
-    private static LivingRoom? s_instance;
-
-    public static LivingRoom? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static LivingRoom? instance => GameRuntime.Current?.Instances.Get<LivingRoom>();
 
     private RoomActionTable? _actions;
 
@@ -89,7 +87,7 @@ public sealed class LivingRoom : Component
     protected override void Awake()
     {
         currentQuestionAnim = Settings.GetInt(Constants.QUESTIONMARK_ANIM_COUNT);
-        s_instance = this;
+        Runtime.Instances.Set(this);
         if (imageSpinBG != null)
             imageSpinBG.color = Color.white.WithAlpha(0f);
         if (imageFade != null)
@@ -363,7 +361,6 @@ public sealed class LivingRoom : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

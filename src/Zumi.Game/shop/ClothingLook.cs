@@ -7,7 +7,7 @@ namespace Zumi.Game.Shop;
 /// </summary>
 public sealed class ClothingLook
 {
-    public Dictionary<string, string>? texture { get; set; }
-    public Dictionary<string, string>? skin { get; set; }
-    public List<ClothingPiece>? pieces { get; set; }
+    public IReadOnlyDictionary<string, string>? texture { get; init; }
+    public IReadOnlyDictionary<string, string>? skin { get; init; }
+    public IReadOnlyList<ClothingPiece>? pieces { get; init; }
 }

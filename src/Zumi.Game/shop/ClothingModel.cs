@@ -13,7 +13,7 @@ public static class ClothingModel
     {
         var model = new GameObject(itemName, parent);
         var equipmentizer = model.AddComponent<Equipmentizer>();
-        foreach (var data in look.pieces ?? new List<ClothingPiece>())
+        foreach (var data in look.pieces ?? [])
         {
             var piece = new GameObject(PiecePrefix + data.name, model.transform);
             piece.AddComponent<ClothingPicture>().item = itemName;

@@ -8,15 +8,15 @@ namespace Zumi.Game.Shop;
 /// </summary>
 public sealed class ClothingPiece
 {
-    public string name { get; set; } = "";
-    public string bone { get; set; } = "";
-    public string sprite { get; set; } = "";
-    public float[] size { get; set; } = { 0, 0 };
-    public float[] pivot { get; set; } = { 0.5f, 0.5f };
-    public float[] position { get; set; } = { 0, 0 };
-    public float rotation { get; set; }
-    public float[] scale { get; set; } = { 1, 1 };
-    public int order { get; set; }
+    public string name { get; init; } = "";
+    public string bone { get; init; } = "";
+    public string sprite { get; init; } = "";
+    public float[] size { get; init; } = { 0, 0 };
+    public float[] pivot { get; init; } = { 0.5f, 0.5f };
+    public float[] position { get; init; } = { 0, 0 };
+    public float rotation { get; init; }
+    public float[] scale { get; init; } = { 1, 1 };
+    public int order { get; init; }
 
     public Vector2 Size => Pair(size, nameof(size));
     public Vector2 Pivot => Pair(pivot, nameof(pivot));

@@ -15,28 +15,23 @@ public sealed class InventoryFoodList
     /// <summary>The shelves of the shop, in the order they are filled.</summary>
     public static readonly IReadOnlyList<string> Categories = new[] { BabyFood, FruitsAndVegetables, MainMeal, CandyFood, Drinks };
 
-    private static readonly object Gate = new();
-    private static InventoryFoodList? s_catalogue;
-    private static string? s_path;
+    private static readonly Dictionary<string, InventoryFoodList> Cache = new();
 
-    public InventoryFoodList(IEnumerable<InventoryFood> items) => itemList = items.ToList();
+    public InventoryFoodList(IEnumerable<InventoryFood> items) => itemList = items.ToArray();
 
-    public List<InventoryFood> itemList { get; }
+    public IReadOnlyList<InventoryFood> itemList { get; }
 
-    /// <summary>The game's catalogue, read once per content folder.</summary>
+    /// <summary>The game's catalogue, read once per content folder and never changed after.</summary>
     public static InventoryFoodList Catalogue
     {
         get
         {
-            lock (Gate)
+            var path = GameContent.PathOf("catalogues", "foods.json");
+            lock (Cache)
             {
-                var path = GameContent.PathOf("catalogues", "foods.json");
-                if (s_catalogue == null || s_path != path)
-                {
-                    s_catalogue = Load(path);
-                    s_path = path;
-                }
-                return s_catalogue;
+                if (!Cache.TryGetValue(path, out var catalogue))
+                    Cache[path] = catalogue = Load(path);
+                return catalogue;
             }
         }
     }

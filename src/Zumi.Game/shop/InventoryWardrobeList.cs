@@ -16,7 +16,7 @@ public sealed class InventoryWardrobeList
 
     private static readonly Dictionary<string, InventoryWardrobeList> Cache = new();
 
-    public List<InventoryWardrobe> itemList { get; set; } = new();
+    public IReadOnlyList<InventoryWardrobe> itemList { get; init; } = [];
 
     public static InventoryWardrobeList Parse(string json, string file = File)
     {

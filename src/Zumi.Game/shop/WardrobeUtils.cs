@@ -43,14 +43,13 @@ public sealed partial class WardrobeUtils : Component
     /// <summary>Title colour of an item above the player's level.</summary>
     public static readonly Color LockedTitle = new(1f, 0f, 0f);
 
-    private static WardrobeUtils? s_instance;
-    internal readonly ClothingPoints points;
+        internal readonly ClothingPoints points;
     internal readonly WardrobePaging paging;
     private readonly WardrobeButtons _buttons;
     private readonly WardrobeDressing _dressing;
     private readonly FixedOutfits _fixed;
 
-    public static WardrobeUtils? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static WardrobeUtils? instance => GameRuntime.Current?.Instances.Get<WardrobeUtils>();
 
     public WardrobeUtils()
     {
@@ -97,7 +96,7 @@ public sealed partial class WardrobeUtils : Component
 
     protected override void Awake()
     {
-        s_instance = this;
+        Runtime.Instances.Set(this);
         clothesGroup = new ClothesGroup(wardrobeList ??= InventoryWardrobeList.Load());
         paging.currentSelectedObject = OUTFIT;
         paging.currentObject = OUTFIT;
@@ -171,7 +170,6 @@ public sealed partial class WardrobeUtils : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }

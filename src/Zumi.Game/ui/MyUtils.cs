@@ -1,11 +1,14 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Data;
 using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Core;
 using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Game.Coloring;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.UI;
 
@@ -21,7 +24,7 @@ public static class MyUtils
             return RaycastHit.None;
         var pointer = runtime.Input.mousePosition;
         var world = camera.ScreenToWorldPoint(new Vector3(pointer.X, pointer.Y, 0f));
-        var shape = TouchShapes.FindTopmost(runtime, new Vector2(world.X, world.Y));
+        var shape = runtime.TouchShapes.FindTopmost(new Vector2(world.X, world.Y));
         return shape == null ? RaycastHit.None : new RaycastHit(shape, world);
     }
 

@@ -7,7 +7,6 @@ using Zumi.Engine.Objects;
 namespace Zumi.Desktop.Tests.DeveloperAids;
 
 /// <summary>The poses of the contact sheet on the game's real rig with a small controller of the test's own.</summary>
-[Collection(GameContentCollection.Name)]
 public sealed class PetPosesTests : IDisposable
 {
     private readonly TempFolder _content = new();

@@ -11,7 +11,6 @@ using Zumi.Engine.Rendering;
 namespace Zumi.Desktop.Tests.Window;
 
 /// <summary>--contact-sheet on the game's own pet: one labelled cell per pose, each showing the pet as posed.</summary>
-[Collection(GameContentCollection.Name)]
 public sealed class ContactSheetWindowTests
 {
     // Channel levels: a pixel changed by more than this changed for real, not by filtering.

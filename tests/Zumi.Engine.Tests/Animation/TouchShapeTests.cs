@@ -1,5 +1,7 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Data;
 using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Input;
 
@@ -32,7 +34,7 @@ public sealed class TouchShapeTests : IDisposable
     [InlineData(110f, 50f, null)]           // the hidden trumpet
     public void The_topmost_shape_under_the_point_answers(float x, float y, string? expected)
     {
-        Assert.Equal(expected, TouchShapes.HitTest(_pet.Host.Runtime, World(x, y)));
+        Assert.Equal(expected, _pet.Host.Runtime.TouchShapes.HitTest(World(x, y)));
     }
 
     [Fact]
@@ -40,10 +42,10 @@ public sealed class TouchShapeTests : IDisposable
     {
         var point = World(110f, 50f);
         _pet.Trumpet.SetActive(true);
-        Assert.Equal("Trumpet", TouchShapes.HitTest(_pet.Host.Runtime, point));
+        Assert.Equal("Trumpet", _pet.Host.Runtime.TouchShapes.HitTest(point));
 
         _pet.Trumpet.SetActive(false);
-        Assert.Null(TouchShapes.HitTest(_pet.Host.Runtime, point));
+        Assert.Null(_pet.Host.Runtime.TouchShapes.HitTest(point));
     }
 
     [Fact]
@@ -51,20 +53,20 @@ public sealed class TouchShapeTests : IDisposable
     {
         // Eat lifts the Head 60 px; a point just above the resting head is then on it.
         var above = World(0f, 390f);
-        Assert.Null(TouchShapes.HitTest(_pet.Host.Runtime, above));
+        Assert.Null(_pet.Host.Runtime.TouchShapes.HitTest(above));
 
         _pet.Animator.Play("Eat", 0, 1f);
         _pet.Frame();
 
-        Assert.Equal("Head", TouchShapes.HitTest(_pet.Host.Runtime, above));
+        Assert.Equal("Head", _pet.Host.Runtime.TouchShapes.HitTest(above));
     }
 
     [Fact]
     public void Shapes_of_another_runtime_are_not_found()
     {
         using var other = new PetFixture();
-        Assert.Equal("Belly", TouchShapes.HitTest(other.Host.Runtime, new Vector2(0f, 100f / RigBuilder.PixelsPerUnit)));
-        Assert.Null(TouchShapes.HitTest(other.Host.Runtime, World(0f, 100f)));
-        Assert.Equal(3, TouchShapes.Count(other.Host.Runtime));
+        Assert.Equal("Belly", other.Host.Runtime.TouchShapes.HitTest(new Vector2(0f, 100f / RigBuilder.PixelsPerUnit)));
+        Assert.Null(other.Host.Runtime.TouchShapes.HitTest(World(0f, 100f)));
+        Assert.Equal(3, other.Host.Runtime.TouchShapes.Count);
     }
 }

@@ -1,3 +1,5 @@
+using Zumi.Engine.Animation.Data;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Coroutines;
 using Zumi.Engine.Hosting;
 using Zumi.Engine.Objects;
@@ -24,10 +26,9 @@ public sealed class FrameOrderTests : IDisposable
             }),
         ]);
         runtime.Scenes.sceneLoaded += scene => _journal.Add("sceneLoaded " + scene.name);
-        runtime.Animate += () => _journal.Add("animate");
-
         var keeper = _host.Probe("Keeper");
         GameObject.DontDestroyOnLoad(keeper.gameObject);
+        var animator = BeatingAnimator(keeper.gameObject);
         var doomed = _host.Probe("Doomed", parent: keeper.transform);
         doomed.On = call => { if (call == "OnDestroy") _journal.Add("removal"); };
         keeper.On = call =>
@@ -48,6 +49,7 @@ public sealed class FrameOrderTests : IDisposable
         };
         _host.Frame();
         runtime.Scenes.LoadScene("Room");
+        animator.Play("Beat", 0, 0f);
         _journal.Clear();
 
         _host.Frame();
@@ -59,6 +61,17 @@ public sealed class FrameOrderTests : IDisposable
                 "end of frame", "removal",
             ],
             _journal);
+    }
+
+    /// <summary>An animator whose state, played from its start, calls the listener that journals "animate".</summary>
+    private Animator BeatingAnimator(GameObject owner)
+    {
+        var clip = new AnimationClipData("Beat", 1f) { Loop = true, Events = [new AnimationEventData(0f, nameof(BeatListener.OnBeat))] };
+        var layer = new AnimatorLayerData("Base", "Beat", [new AnimatorStateData("Beat", "Beat")]);
+        owner.AddComponent<BeatListener>().Heard = () => _journal.Add("animate");
+        var animator = owner.AddComponent<Animator>();
+        animator.controller = new RuntimeAnimatorController(new AnimatorControllerData([layer]), [clip]);
+        return animator;
     }
 
     private IEnumerator<object?> EveryFrame()

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Data;
 using Zumi.Engine.Animation.Rig;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Core;
 using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Game.Character;
 
@@ -42,7 +45,7 @@ public sealed class PetFinger
         var world = WorldPoint(shape);
         if (mustBeTopmost)
         {
-            var found = TouchShapes.FindTopmost(_game.Runtime, world, ActivePet.instance!.transform);
+            var found = _game.Runtime.TouchShapes.FindTopmost(world, ActivePet.instance!.transform);
             if (found != shape)
                 throw new InvalidOperationException($"A press at the centre of '{shapeName}' lands on '{found?.shapeName ?? "nothing"}'.");
             if (_game.Runtime.Pointer.IsPointerOverUI(ToScreen(world)))

@@ -16,7 +16,7 @@ public class EquipmentizerTests
     {
         using var game = new GameHarness();
         Start(game, Constants.STAGEROOM);
-        var look = new ClothingLook { pieces = new() { Piece("Crown", "Head", 20), Piece("Bow", "Tail", -1), Piece("Wings", "Antlers", 0), Piece("Belt", "Body", 1) } };
+        var look = new ClothingLook { pieces = [Piece("Crown", "Head", 20), Piece("Bow", "Tail", -1), Piece("Wings", "Antlers", 0), Piece("Belt", "Body", 1)] };
         var point = Wardrobe.Point("Hats")!;
         var model = ClothingModel.Instantiate("Test Hat", look, point);
 

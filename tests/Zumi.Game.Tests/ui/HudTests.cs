@@ -141,8 +141,8 @@ public class HudTests
     [Fact]
     public void The_room_strip_is_where_the_player_last_touched_the_interface_in_the_next_room()
     {
-        Constants.CURRENT_SCROLL_POSITION = 0f;
         using var game = Room();
+        Assert.Equal(0f, Constants.CURRENT_SCROLL_POSITION);
         var hud = UIButtonHandler.instance!;
         var content = hud.scrollRectContent;
         content.localPosition = content.localPosition with { X = -600f };

@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Zumi.Engine.Animation.Data;
 using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation;
-using Zumi.Engine.Core;
+using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
 
 namespace Zumi.Engine.Animation.Runtime;
@@ -17,8 +18,8 @@ internal static class AnimationEventInvoker
     private static readonly MethodInfo MakeCallMethod =
         typeof(AnimationEventInvoker).GetMethod(nameof(MakeCall), BindingFlags.NonPublic | BindingFlags.Static)!;
 
-    /// <summary>False when no component had the method.</summary>
-    public static bool Invoke(GameObject target, string function, GameRuntime runtime)
+    /// <summary>False when no component had the method; a method that throws is reported and the others still run.</summary>
+    public static bool Invoke(GameObject target, string function, Action<Exception, Component> report)
     {
         bool any = false;
         var components = target.Components;
@@ -37,7 +38,7 @@ internal static class AnimationEventInvoker
             }
             catch (Exception e)
             {
-                runtime.ReportException(e, component);
+                report(e, component);
             }
         }
         return any;

@@ -144,7 +144,7 @@ public sealed class Animator : Component
 
     protected internal override void OnEnable()
     {
-        AnimatorSystem.For(Runtime).Add(this);
+        Runtime.Animators.Add(this);
         _registered = true;
     }
 
@@ -153,7 +153,7 @@ public sealed class Animator : Component
         if (!_registered)
             return;
         _registered = false;
-        AnimatorSystem.For(Runtime).Remove(this);
+        Runtime.Animators.Remove(this);
     }
 
     /// <summary>One update; the runtime's animator system calls it with the frame's time.</summary>

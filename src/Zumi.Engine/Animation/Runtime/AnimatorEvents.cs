@@ -1,6 +1,8 @@
+using Zumi.Engine.Animation.Data;
 using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation;
 using Zumi.Engine.Diagnostics;
+using Zumi.Engine.Input;
 
 namespace Zumi.Engine.Animation.Runtime;
 
@@ -61,7 +63,7 @@ internal sealed class AnimatorEvents
 
     private void Fire(string function)
     {
-        if (!AnimationEventInvoker.Invoke(_animator.gameObject, function, _animator.Runtime) && _warned.Add(function))
+        if (!AnimationEventInvoker.Invoke(_animator.gameObject, function, _animator.Runtime.Animators.Report) && _warned.Add(function))
             Log.Warning($"Animator on {_animator.gameObject.name}: no component has a method {function}() for an animation event.");
     }
 }

@@ -1,36 +1,37 @@
-using System.Runtime.CompilerServices;
+using Zumi.Engine.Animation.Data;
 using Zumi.Engine.Animation.Rig;
-using Zumi.Engine.Animation;
-using Zumi.Engine.Core;
+using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
+using Zumi.Engine.Timing;
 
 namespace Zumi.Engine.Animation.Runtime;
 
-/// <summary>Steps a runtime's enabled animators in its animation phase; one per runtime, made on first use.</summary>
-internal sealed class AnimatorSystem
+/// <summary>The enabled animators of one runtime, stepped once a frame at the runtime's animation step.</summary>
+public sealed class AnimatorSystem
 {
-    private static readonly ConditionalWeakTable<GameRuntime, AnimatorSystem> Systems = new();
-
-    private readonly GameRuntime _runtime;
+    private readonly GameTime _time;
+    private readonly Action<Exception, Component> _report;
     private readonly List<Animator?> _animators = new();
     private bool _walking;
     private bool _holes;
 
-    private AnimatorSystem(GameRuntime runtime)
+    /// <param name="report">Hears an animator's exception; the other animators step on.</param>
+    public AnimatorSystem(GameTime time, Action<Exception, Component> report)
     {
-        _runtime = runtime;
-        runtime.Animate += Step;
+        _time = time;
+        _report = report;
     }
 
-    public static AnimatorSystem For(GameRuntime runtime) => Systems.GetValue(runtime, static r => new AnimatorSystem(r));
+    /// <summary>Where an animator's exception goes, its events' included.</summary>
+    internal Action<Exception, Component> Report => _report;
 
-    public void Add(Animator animator)
+    internal void Add(Animator animator)
     {
         if (!_animators.Contains(animator))
             _animators.Add(animator);
     }
 
-    public void Remove(Animator animator)
+    internal void Remove(Animator animator)
     {
         int i = _animators.IndexOf(animator);
         if (i < 0)
@@ -46,9 +47,9 @@ internal sealed class AnimatorSystem
         }
     }
 
-    private void Step()
+    public void Step()
     {
-        var time = _runtime.Time;
+        var time = _time;
         // Animators enabled during the walk step from the next frame.
         int count = _animators.Count;
         _walking = true;
@@ -65,7 +66,7 @@ internal sealed class AnimatorSystem
                 }
                 catch (Exception e)
                 {
-                    _runtime.ReportException(e, animator);
+                    _report(e, animator);
                 }
             }
         }

@@ -1,5 +1,6 @@
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
+using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Scenes;
@@ -18,8 +19,7 @@ namespace Zumi.Game.UI.Hud;
 /// </summary>
 public sealed class UIButtonHandler : Component
 {
-    private static UIButtonHandler? s_instance;
-    private readonly UnlockableItems _items = new();
+        private readonly UnlockableItems _items = new();
     private readonly RoomNavigation _navigation;
     private readonly NeedGauges _gauges;
     private readonly SettingsPanels _panels;
@@ -44,7 +44,7 @@ public sealed class UIButtonHandler : Component
         _furniture = new FurnitureWindow(this);
     }
 
-    public static UIButtonHandler? instance => s_instance is { IsAlive: true } ? s_instance : null;
+    public static UIButtonHandler? instance => GameRuntime.Current?.Instances.Get<UIButtonHandler>();
 
     // Scene references, set when the scene is built.
     public GameObject UIButtons_Panel { get; set; } = null!;
@@ -134,7 +134,7 @@ public sealed class UIButtonHandler : Component
             Destroy(this);
             return;
         }
-        s_instance = this;
+        Runtime.Instances.Set(this);
 
         _navigation.RestoreStripPosition();
         FixSoundSprite();
@@ -281,7 +281,6 @@ public sealed class UIButtonHandler : Component
 
     protected override void OnDestroy()
     {
-        if (s_instance == this)
-            s_instance = null;
+        Runtime.Instances.Remove(this);
     }
 }
