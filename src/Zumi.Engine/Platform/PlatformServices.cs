@@ -8,4 +8,12 @@ public sealed class PlatformServices
     public IWebRequestService Web { get; set; } = new OfflineWeb();
     public IExternalApps ExternalApps { get; set; } = new LoggingExternalApps();
     public IPlatformInfo Info { get; set; } = new FixedPlatformInfo(34, "Zumi");
+
+    /// <summary>Which of the game's own two ad networks fill their adverts; null leaves it to the build.</summary>
+    public AdFill? AdFill { get; set; }
+
+    /// <summary>Ad networks that replace the game's own (tests); null keeps the game's.</summary>
+    public IAdNetwork? PrimaryAdNetwork { get; set; }
+
+    public IAdNetwork? SecondaryAdNetwork { get; set; }
 }

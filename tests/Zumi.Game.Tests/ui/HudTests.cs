@@ -3,7 +3,9 @@ using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
+using Zumi.Engine.Platform;
 using Zumi.Engine.UI;
+using Zumi.Game.Ads;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.UI.Hud;
@@ -324,13 +326,13 @@ public class HudTests
     [Fact]
     public void Free_coins_without_a_video_says_there_are_no_ads()
     {
-        using var game = Room();
+        using var game = Room(before: g => g.AdFill = AdFill.None);
         var hud = UIButtonHandler.instance!;
         game.Host.Tap("FreeCoinsButton");
         game.Run(0.5f);
         Assert.Equal("Shown", PanelState(hud.advertisementPanel!));
         game.Host.Tap("WatchButton");
-        Assert.Equal(FreeCoinsPanel.NoAdsMessage, hud.purchaseItemPanelTitle.text);
+        Assert.Equal(AdvertisementManager.NoAdsMessage, hud.purchaseItemPanelTitle.text);
         game.Run(0.5f);
         Assert.Equal("Hidden", PanelState(hud.advertisementPanel!));
     }
