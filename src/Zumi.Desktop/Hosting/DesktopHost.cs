@@ -37,6 +37,7 @@ internal static class DesktopHost
 
         using var settings = SqliteSettingsStore.Open(DataFolder.SettingsPath(dataFolder));
         using var services = new DesktopServices(dataFolder);
+        services.Services.AdFill = options.Ads;
         // Made before the runtime, so it outlives the runtime's last stops.
         using var audio = DesktopAudioOutput.Open();
         using var microphone = new DesktopMicrophone();

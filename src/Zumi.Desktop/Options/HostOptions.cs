@@ -27,5 +27,8 @@ internal sealed class HostOptions
     /// <summary>Where the picture of every animation state of the pet goes.</summary>
     public string? ContactSheetFile { get; set; }
 
+    /// <summary>Which of the game's two ad networks fill; null leaves it to the build.</summary>
+    public Zumi.Engine.Platform.AdFill? Ads { get; set; }
+
     public bool ShowHelp { get; set; }
 }

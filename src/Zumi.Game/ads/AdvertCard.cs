@@ -16,7 +16,7 @@ public sealed class AdvertCard : Component
     public const float InterstitialLockSeconds = 3f;
     public const float VideoSeconds = 15f;
     public const string CloseQuestion = "Close the video? You will lose your reward.";
-    public const string RewardEarned = "Reward earned! Close the video to collect it.";
+    public const string RewardEarned = "Reward earned!";
 
     private const float PopSeconds = 0.35f;
     private static readonly string[] SecondsLeft = Enumerable.Range(0, (int)VideoSeconds + 1).Select(s => s.ToString()).ToArray();
