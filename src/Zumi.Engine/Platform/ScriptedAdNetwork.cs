@@ -15,6 +15,9 @@ public sealed class ScriptedAdNetwork : IAdNetwork
     public ScriptedAdNetwork() => RewardedVideo = new ScriptedAdvert(this, rewarded: true);
 
     public bool Fills { get; set; } = true;
+
+    /// <summary>Loads its rewarded video at start and after each close, as a mediation network does, unasked.</summary>
+    public bool LoadsVideosItself { get; init; }
     public string? AppId { get; private set; }
     public IAdvert RewardedVideo { get; }
     public ScriptedBanner? Banner { get; private set; }
@@ -35,7 +38,12 @@ public sealed class ScriptedAdNetwork : IAdNetwork
         get { lock (_gate) return _interstitials.ToArray(); }
     }
 
-    public void Initialize(string appId) => AppId = appId;
+    public void Initialize(string appId)
+    {
+        AppId = appId;
+        if (LoadsVideosItself)
+            RewardedVideo.Load("");
+    }
 
     public IAdvert CreateInterstitial(string adUnitId)
     {
@@ -67,6 +75,8 @@ public sealed class ScriptedAdNetwork : IAdNetwork
             _onScreen = null;
         }
         advert?.RaiseClosed();
+        if (advert == RewardedVideo && LoadsVideosItself)
+            RewardedVideo.Load("");
     }
 
     internal void CountLoad() => Interlocked.Increment(ref _loads);
