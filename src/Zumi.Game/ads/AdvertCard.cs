@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumi.Engine.Core;
+using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
@@ -89,6 +90,7 @@ public sealed class AdvertCard : Component
         if (isRewarded && left <= 0f && !hasRewarded)
         {
             hasRewarded = true;
+            Log.Info("Adverts: the video has run to its end.");
             advert.RaiseRewarded();
         }
 

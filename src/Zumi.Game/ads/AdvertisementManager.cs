@@ -337,8 +337,10 @@ public sealed class AdvertisementManager : Component
             return;
         }
         rewardState = kind;
-        if (!ShowSecondaryRewardedVideo() && !ShowPrimaryRewardedVideo())
-            UIButtonHandler.instance?.ShowItemPurchasePanel("", false, NoAdsMessage);
+        if (ShowSecondaryRewardedVideo() || ShowPrimaryRewardedVideo())
+            return;
+        Log.Info("Adverts: no video on either network.");
+        UIButtonHandler.instance?.ShowItemPurchasePanel("", false, NoAdsMessage);
     }
 
     public bool IsRewardedVideoReady() => _secondary.RewardedVideo.IsLoaded || primaryRewardedVideo is { IsLoaded: true };

@@ -1,3 +1,4 @@
+using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Platform;
 
 namespace Zumi.Game.Ads;
@@ -33,6 +34,8 @@ public sealed class HouseAdvert : IAdvert
     {
         IsLoading = false;
         IsLoaded = !IsDestroyed && Network.Fills;
+        string kind = IsRewarded ? "video" : "interstitial";
+        Log.Info(IsLoaded ? $"Adverts: the {Network.Name} network has {(IsRewarded ? "a" : "an")} {kind} ready." : $"Adverts: the {Network.Name} network has no {kind}.");
     }
 
     public void Show()
