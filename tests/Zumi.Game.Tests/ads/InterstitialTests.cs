@@ -193,4 +193,25 @@ public sealed class InterstitialTests
 
     private static string PanelState() =>
         Zumi.Game.UI.Hud.UIButtonHandler.instance!.advertisementPanel!.GetComponent<Zumi.Engine.Animation.Runtime.Animator>()!.GetCurrentAnimatorStateInfo(0).name!;
+
+    [Fact]
+    public void Each_closed_interstitial_asks_each_network_for_exactly_one_more()
+    {
+        var networks = new Networks();
+        networks.Primary.Fills = false;
+        using var game = new GameHarness();
+        networks.Attach(game);
+        game.Start(Constants.LIVINGROOM);
+
+        for (int i = 1; i <= 4; i++)
+        {
+            int before = networks.Secondary.Loads;
+            Manager.ShowEntranceInterstitial();
+            Assert.Equal("S", networks.Take());
+            // Its closed handler is registered again with every request; it must still run once.
+            Assert.Equal(before + 1, networks.Secondary.Loads);
+            game.Frames(1);
+            Assert.False(Manager.isSecondaryInterstitialClosed);
+        }
+    }
 }
