@@ -163,4 +163,19 @@ public sealed class RewardedVideoTests
         Assert.Equal(100, StoredCoins(game));
         Assert.Equal("100", TextOf("CoinText"));
     }
+
+    [Fact]
+    public void A_video_counting_down_allocates_nothing_frame_by_frame()
+    {
+        using var game = Room();
+        WatchFreeCoins(game);
+        game.Run(2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Run(3f); // three seconds tick by on the ring, the bar and the reward line
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("10", TextOf("AdvertCountdown"));
+        Assert.Equal(0, allocated);
+    }
 }
