@@ -36,6 +36,12 @@ public sealed class GameHarness : IDisposable
     public ScriptedPermissions Permissions { get; } = new();
     public RecordingExternalApps ExternalApps { get; } = new();
     public IWebRequestService Web { get; set; } = new OfflineWeb();
+
+    /// <summary>Which of the game's own ad networks fill; null leaves it to the build (both).</summary>
+    public AdFill? AdFill { get; set; }
+
+    public IAdNetwork? PrimaryAds { get; set; }
+    public IAdNetwork? SecondaryAds { get; set; }
     public IReadOnlyList<string> LogLines => _log;
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
@@ -53,6 +59,9 @@ public sealed class GameHarness : IDisposable
             ExternalApps = ExternalApps,
             Web = Web,
             Info = new FixedPlatformInfo(ApiLevel, "Zumi"),
+            AdFill = AdFill,
+            PrimaryAdNetwork = PrimaryAds,
+            SecondaryAdNetwork = SecondaryAds,
         };
         _host = new HeadlessHost(Store, Clock, services);
         ZumiGame.Start(_host.Runtime, ContentRoot, scene);

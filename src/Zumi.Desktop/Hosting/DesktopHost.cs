@@ -53,6 +53,7 @@ internal static class DesktopHost
         using var services = new DesktopServices(dataFolder);
         // Before the game starts, so a signal during the start still quits the proper way.
         using var signals = new QuitSignals();
+        services.Services.AdFill = options.Ads;
         // Made before the runtime, so it outlives the runtime's last stops.
         using var audio = DesktopAudioOutput.Open();
         using var microphone = new DesktopMicrophone();

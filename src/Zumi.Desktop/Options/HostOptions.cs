@@ -33,5 +33,8 @@ internal sealed class HostOptions
     /// <summary>--baby-contact-sheet: the same picture of the baby pet's states.</summary>
     public string? BabyContactSheetFile { get; set; }
 
+    /// <summary>Which of the game's two ad networks fill; null leaves it to the build.</summary>
+    public Zumi.Engine.Platform.AdFill? Ads { get; set; }
+
     public bool ShowHelp { get; set; }
 }

@@ -33,6 +33,8 @@ internal static class OptionParser
             static (o, v) => o.FrameLogFile = NonEmpty("--frame-log", v)),
         new("--baby-contact-sheet", "FILE", "write a PNG of every animation state of the baby pet, each labelled, and exit",
             static (o, v) => o.BabyContactSheetFile = NonEmpty("--baby-contact-sheet", v)),
+        new("--ads", "all|primary|secondary|none", "which of the two ad networks have adverts to show (default: the build's, all)",
+            static (o, v) => o.Ads = AdFill("--ads", v)),
         new("--help", null, "show this help and exit",
             static (o, _) => o.ShowHelp = true),
     ];
@@ -140,6 +142,11 @@ internal static class OptionParser
             throw new OptionException($"{name} cannot be negative ({value})");
         return seconds;
     }
+
+    private static Zumi.Engine.Platform.AdFill AdFill(string name, string value) =>
+        Zumi.Engine.Platform.AdFillNames.TryParse(value, out var fill)
+            ? fill
+            : throw new OptionException($"{name} needs one of {string.Join(", ", Zumi.Engine.Platform.AdFillNames.All)}, not '{value}'");
 
     private static int Minutes(string name, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int minutes)

@@ -11,4 +11,12 @@ public sealed class PlatformServices
 
     /// <summary>PNG files of pixel pictures; null where the host has no codec (headless tests set their own).</summary>
     public Rendering.IPngCodec? Png { get; set; }
+
+    /// <summary>Which of the game's own two ad networks fill their adverts; null leaves it to the build.</summary>
+    public AdFill? AdFill { get; set; }
+
+    /// <summary>Ad networks that replace the game's own (tests); null keeps the game's.</summary>
+    public IAdNetwork? PrimaryAdNetwork { get; set; }
+
+    public IAdNetwork? SecondaryAdNetwork { get; set; }
 }

@@ -3,6 +3,7 @@ using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
+using Zumi.Engine.Platform;
 using Zumi.Engine.UI;
 using Zumi.Game.Ads;
 using Zumi.Game.Character;
@@ -372,13 +373,13 @@ public class HudTests
     [Fact]
     public void Free_coins_without_a_video_says_there_are_no_ads()
     {
-        using var game = Room();
+        using var game = Room(before: g => g.AdFill = AdFill.None);
         var hud = UIButtonHandler.instance!;
         game.Host.Tap("FreeCoinsButton");
         game.Run(0.5f);
         Assert.Equal("Shown", PanelState(hud.advertisementPanel!));
         game.Host.Tap("WatchButton");
-        Assert.Equal(FreeCoinsPanel.NoAdsMessage, hud.purchaseItemPanelTitle.text);
+        Assert.Equal(AdvertisementManager.NoAdsMessage, hud.purchaseItemPanelTitle.text);
         game.Run(0.5f);
         Assert.Equal("Hidden", PanelState(hud.advertisementPanel!));
     }
@@ -419,7 +420,7 @@ public class HudTests
         var ads = AdvertisementManager.instance!;
         var livingRoom = UIButtonHandler.instance!.crossPromoButton;
         Assert.NotNull(livingRoom);
-        Assert.Same(livingRoom, ads.crossPromoButton?.gameObject);
+        Assert.Same(livingRoom, ads.buttonCrossPromotion?.gameObject);
         Assert.False(livingRoom!.activeSelf);
 
         UIButtonHandler.instance.OnButton_LoadLevel(Constants.KITCHENROOM);
@@ -428,7 +429,7 @@ public class HudTests
         var kitchen = UIButtonHandler.instance!.crossPromoButton;
         Assert.NotNull(kitchen);
         Assert.NotSame(livingRoom, kitchen);
-        Assert.Same(kitchen, ads.crossPromoButton?.gameObject);
+        Assert.Same(kitchen, ads.buttonCrossPromotion?.gameObject);
         Assert.False(kitchen!.activeSelf);
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
+using Zumi.Game.Ads;
 using Zumi.Game.Core;
+using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Tests.UI;
@@ -80,8 +82,10 @@ public class SplashTests
         Assert.True(game.RunUntil(() => game.ActiveScene != Constants.SPLASH, 1f));
 
         Assert.Equal(expected, game.ActiveScene);
-        Assert.Contains("No entrance interstitial loaded", game.LogLines);
+        // The entrance interstitial opened over the splash and stays over the new room.
+        Assert.Contains(game.LogLines, l => l.StartsWith("Adverts: the primary network shows an interstitial", StringComparison.Ordinal));
         game.Frames(5);
+        Assert.NotNull(AdvertisementManager.instance!.stage.card);
         Assert.Equal(expected, game.ActiveScene);
         Assert.NotNull(EnergyHandler.instance);
     }

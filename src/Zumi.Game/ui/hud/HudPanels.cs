@@ -1,8 +1,10 @@
 using System.Numerics;
 using Zumi.Engine.Objects;
+using Zumi.Game.Ads;
 using Zumi.Game.Character;
 using Zumi.Game.Rooms;
 using Zumi.Game.Scenes;
+using Zumi.Game.Shop;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.UI.Hud;
@@ -64,12 +66,13 @@ public static class HudPanels
     public static void BuildFreeCoins(Transform canvas, UIButtonHandler hud)
     {
         var (panel, card) = PanelKit.Panel(canvas, "AdvertisementPanel", "ui/hud/panel_message", new Vector2(600, 440));
-        var offer = panel.AddComponent<FreeCoinsPanel>();
+        var offer = panel.AddComponent<AdvertisementPanel>();
         PanelKit.Header(card, "Free coins", 440);
         SceneKit.Image(card, "Coin", "ui/coin", new Vector2(-200, 30), new Vector2(96, 96)).raycastTarget = false;
-        SceneKit.Text(card, "Offer", "Watch a short video and Zumi gets free coins!", new Vector2(50, 30), new Vector2(380, 150), 36, Palette.Plum);
-        PanelKit.WideButton(card, "WatchButton", "ui/hud/button_green", new Vector2(0, -140), "Watch", offer.OnButton_Watch);
-        BackKey.On(SceneKit.Button(card, "CloseFreeCoins", "ui/hud/button_close", new Vector2(250, 170), new Vector2(80, 80), offer.OnButton_Close));
+        SceneKit.Text(card, "Offer", "Watch a short video and get 100 free coins?", new Vector2(50, 30), new Vector2(380, 150), 36, Palette.Plum);
+        PanelKit.WideButton(card, "WatchButton", "ui/hud/button_green", new Vector2(-130, -140), "Yes", offer.OnButton_Yes);
+        PanelKit.WideButton(card, "NoThanksButton", "ui/hud/button_red", new Vector2(130, -140), "No", offer.OnButton_No);
+        BackKey.On(SceneKit.Button(card, "CloseFreeCoins", "ui/hud/button_close", new Vector2(250, 170), new Vector2(80, 80), offer.OnButton_No));
         hud.advertisementPanel = panel;
     }
 }
