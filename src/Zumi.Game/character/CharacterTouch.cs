@@ -45,8 +45,7 @@ public sealed class CharacterTouch
             React(Input.GetTouch(0));
     }
 
-    // The level-up panels come with the XP bar; until a room has them nothing blocks touches.
-    private static bool LevelPanelsShowing() => false;
+    private static bool LevelPanelsShowing() => UIButtonHandler.instance is { isLevelPanelShowing: true };
 
     private void React(Touch touch)
     {

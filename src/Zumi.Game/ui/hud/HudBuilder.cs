@@ -60,6 +60,8 @@ public static class HudBuilder
         hud.crossPromoButton = SideButton(p, "CrossPromoButton", "ui/hud/button_more_apps", CrossPromoButtonPosition, () => { });
         hud.crossPromoButton.SetActive(false);
 
+        XpBarBuilder.Build(p, hud);
+
         var popups = SceneKit.Canvas("PanelCanvas", sortingOrder: 20).transform;
         if (scene == Constants.KITCHENROOM)
         {
@@ -69,6 +71,7 @@ public static class HudBuilder
         HudPanels.BuildFreeCoins(popups, hud);
         HudPanels.BuildSettings(popups, hud);
         HudPanels.BuildMessage(popups, hud);
+        LevelPanelsBuilder.Build(hud);
         hud.LoadingRaycaster = LoadingOverlay.Build();
         return hud;
     }
