@@ -2,6 +2,7 @@ using Zumi.Engine.Scenes;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.UI;
+using Zumi.Game.UI.Levels;
 
 namespace Zumi.Game.Scenes;
 
@@ -20,5 +21,6 @@ public static class BuildOrder
         StageRoomScene.Definition,
         WardrobeScene.Definition,
         FoodShopScene.Definition,
+        LevelsRoomScene.Definition,
     };
 }

@@ -15,8 +15,8 @@ public static class LevelMarkers
     public const float Spacing = 170f;
     public static readonly Vector2 MarkerSize = new(124, 124);
 
-    /// <summary>Where marker <paramref name="i"/> of a path sits across it: the path winds left and right.</summary>
-    public static float Sway(int i) => 190f * MathF.Sin(i * 0.75f);
+    /// <summary>Where marker <paramref name="i"/> of a path sits across it: the path winds left and right, once every ten levels.</summary>
+    public static float Sway(int i) => 190f * MathF.Sin(i * MathF.Tau / 10f);
 
     public static GameObject Marker(Transform parent, string name, Vector2 position, int level, Action? onClick = null)
     {

@@ -38,6 +38,13 @@ public sealed class XpBar
     public static bool LevelUpPending(UIButtonHandler hud) =>
         XpLevel.instance is { } xp && xp.xpLevel < Level(hud);
 
+    // Hundredths added up drift: 0.5 plus ten of them falls short of 0.6 and an eleventh would show 61 points.
+    private static float StepTowards(float fill, float target)
+    {
+        float next = fill + StepAmount;
+        return next >= target - 1e-4f ? target : next;
+    }
+
     public IEnumerator<object?> FillXpBarCoroutine()
     {
         var hud = _hud;
@@ -49,7 +56,7 @@ public sealed class XpBar
             {
                 while (fill.fillAmount < target)
                 {
-                    fill.fillAmount += StepAmount;
+                    fill.fillAmount = StepTowards(fill.fillAmount, target);
                     yield return Step;
                 }
             }
@@ -57,13 +64,13 @@ public sealed class XpBar
             {
                 while (fill.fillAmount < 1f)
                 {
-                    fill.fillAmount += StepAmount;
+                    fill.fillAmount = StepTowards(fill.fillAmount, 1f);
                     yield return Step;
                 }
                 fill.fillAmount = 0f;
                 while (fill.fillAmount < target)
                 {
-                    fill.fillAmount += StepAmount;
+                    fill.fillAmount = StepTowards(fill.fillAmount, target);
                     yield return Step;
                 }
             }
