@@ -27,6 +27,8 @@ public static class LevelsRoomScene
     private static void Build(SceneBuildContext context)
     {
         SceneKit.MainCamera(Palette.DeepPlum);
+        // First, so that the path is built before the scroll view looks for the player's marker on it.
+        var path = new GameObject("UILevels").AddComponent<UILevels>();
         var canvas = SceneKit.Canvas().transform;
         var room = SceneKit.Node(canvas, "LevelsRoom", Vector2.Zero);
         var click = room.AddComponent<AudioSource>();
@@ -53,7 +55,6 @@ public static class LevelsRoomScene
         sr.content = content.transform;
         sr.contentSize = content.size;
 
-        var path = new GameObject("UILevels").AddComponent<UILevels>();
         path.content = content.transform;
         path.block = BlockTemplate(levels);
         path.blockHeight = BlockHeight;
