@@ -77,18 +77,18 @@ write("marker", 124, 124, """
 <path d="M 30,40 A 38,38 0 0 1 62,20" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" opacity="0.55"/>
 """)
 
-# The lock over a marker not reached yet: a grey veil over the badge and a gold padlock.
+# The lock over a marker not reached yet: a grey veil that lets the number show through, a padlock at its foot.
 write("marker_lock", 124, 124, """
 <defs><linearGradient id="gold" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFE27A"/><stop offset="0.5" stop-color="#FFC83D"/><stop offset="1" stop-color="#F2A93A"/></linearGradient>
 <linearGradient id="steel" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#E4E8F0"/><stop offset="1" stop-color="#9AA2B4"/></linearGradient></defs>
-<circle cx="62" cy="57" r="52" fill="#8E8AA0"/>
-<circle cx="62" cy="57" r="48" fill="#B9B5C8"/>
-<path d="M 30,40 A 38,38 0 0 1 62,20" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" opacity="0.45"/>
-<path d="M 48,56 V 45 A 14,14 0 0 1 76,45 V 56" fill="none" stroke="#5A6172" stroke-width="12" stroke-linecap="round"/>
-<path d="M 48,56 V 45 A 14,14 0 0 1 76,45 V 56" fill="none" stroke="url(#steel)" stroke-width="6" stroke-linecap="round"/>
-<rect x="38" y="52" width="48" height="36" rx="10" fill="url(#gold)" stroke="#B07414" stroke-width="4"/>
-<path d="M 62,62 A 5.5,5.5 0 0 1 65.5,72 L 67,79 H 57 L 58.5,72 A 5.5,5.5 0 0 1 62,62 Z" fill="#7A4E14"/>
-<rect x="44" y="56" width="36" height="5" rx="2.5" fill="#FFFFFF" opacity="0.55"/>
+<circle cx="62" cy="57" r="53" fill="#A9A4BC" opacity="0.72"/>
+<path d="M 30,40 A 38,38 0 0 1 62,20" fill="none" stroke="#FFFFFF" stroke-width="7" stroke-linecap="round" opacity="0.4"/>
+<g transform="translate(80,76)">
+<path d="M 7,17 V 11 A 9,9 0 0 1 25,11 V 17" fill="none" stroke="#5A6172" stroke-width="9" stroke-linecap="round"/>
+<path d="M 7,17 V 11 A 9,9 0 0 1 25,11 V 17" fill="none" stroke="url(#steel)" stroke-width="4.5" stroke-linecap="round"/>
+<rect x="0" y="14" width="32" height="26" rx="8" fill="url(#gold)" stroke="#B07414" stroke-width="3"/>
+<path d="M 16,21 A 4,4 0 0 1 18.5,28 L 19.5,33 H 12.5 L 13.5,28 A 4,4 0 0 1 16,21 Z" fill="#7A4E14"/>
+</g>
 """)
 
 # The trail between markers: a sandy band with white dashes, stretched to the gap it bridges.
