@@ -286,6 +286,24 @@ public class LevelUpTests
     }
 
     [Fact]
+    public void While_a_level_panel_shows_the_kitchen_food_stays_on_the_table()
+    {
+        var name = Rooms.KitchenGame.FirstFoods(1)[0];
+        using var kitchen = new Rooms.KitchenGame(Rooms.KitchenGame.Stock(3, name), kitchenNeed: 40f,
+            before: g => g.Store.SetInt(Constants.XP_LEVEL, 399));
+        var game = kitchen.Game;
+        XpLevel.instance!.IncreaseXpValue(1);
+        Assert.True(game.RunUntil(() => Hud.xpLevelPanel!.activeSelf, 3f));
+        float need = game.Store.GetFloat(Constants.KITCHENROOM_ENERGY);
+
+        var picture = kitchen.DragTo(3, kitchen.Mouth);
+        Assert.Equal(Vector3.Zero, picture.transform.localPosition);
+        kitchen.Release();
+        Assert.Equal(need, game.Store.GetFloat(Constants.KITCHENROOM_ENERGY));
+        Assert.Equal(3, game.Store.GetInt(name));
+    }
+
+    [Fact]
     public void Experience_gained_outside_a_room_shows_in_the_next_room_without_a_show()
     {
         using var game = Room(95);
