@@ -60,7 +60,8 @@ public static class HudBuilder
         hud.crossPromoButton = SideButton(p, "CrossPromoButton", "ui/hud/button_more_apps", CrossPromoButtonPosition, () => { });
         hud.crossPromoButton.SetActive(false);
 
-        XpBarBuilder.Build(p, hud);
+        // Beside the coin counter, outside the buttons' panel: the bar stays in sight while a room action hides the buttons.
+        XpBarBuilder.Build(canvas, hud);
 
         var popups = SceneKit.Canvas("PanelCanvas", sortingOrder: 20).transform;
         if (scene == Constants.KITCHENROOM)

@@ -38,6 +38,8 @@ public static class LevelPanelsBuilder
         fade.transform.localScale = Vector3.Zero;
         hud.imageXpFade = fade;
 
+        hud.unlocks = LevelUnlocks.Load();
+        hud.inventoryWardrobeList = Shop.InventoryWardrobeList.Load();
         hud.spriteWardrobeOutfit = "wardrobe/tab_outfit";
         hud.spriteWardrobeSkins = "wardrobe/tab_skins";
         hud.spriteWardrobeHats = "wardrobe/tab_hats";

@@ -125,6 +125,7 @@ public sealed class UIButtonHandler : Component
 
     /// <summary>What each level unlocks (the furniture and wardrobe catalogues and the food shop's locks).</summary>
     public LevelUnlocks? unlocks { get; set; }
+    public Shop.InventoryWardrobeList? inventoryWardrobeList { get; set; }
 
     public float AnimTime { get; set; } = 0.01f;
     public float tolerance { get; set; } = 0.01f;

@@ -14,9 +14,9 @@ public static class XpBarBuilder
     public static readonly Vector2 FillSize = new(330, 34);
     public static readonly Vector2 StarPosition = new(-184, 0);
 
-    public static void Build(Transform panel, UIButtonHandler hud)
+    public static void Build(Transform canvas, UIButtonHandler hud)
     {
-        var bar = SceneKit.Button(panel, "XpBar", "ui/xp/bar_back", BarPosition, BarSize, () => hud.OnButton_Levels());
+        var bar = SceneKit.Button(canvas, "XpBar", "ui/xp/bar_back", BarPosition, BarSize, () => hud.OnButton_Levels());
         var fill = SceneKit.Image(bar.transform, "XpBarFill", "ui/xp/bar_fill", new Vector2(16, 1), FillSize);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;

@@ -16,7 +16,8 @@ public sealed class LevelsRoom : Component
 
     public static LevelsRoom? instance => s_instance is { IsAlive: true } ? s_instance : null;
 
-    public LevelUnlocks? inventoryList { get; set; }
+    /// <summary>What each level unlocks (the furniture and wardrobe catalogues and the food shop's locks).</summary>
+    public LevelUnlocks? unlocks { get; set; }
     public InventoryWardrobeList? inventoryWardrobeList { get; set; }
     public GameObject panelLevelRewards { get; set; } = null!;
     public Text textLevel { get; set; } = null!;
@@ -46,8 +47,8 @@ public sealed class LevelsRoom : Component
             return;
         PlayButtonSound();
         textLevel.text = LevelText.Of(_level);
-        var unlocks = inventoryList ?? LevelUnlocks.Load();
-        int filled = unlocks.Fill(_level,
+        var found = unlocks ?? LevelUnlocks.Load();
+        int filled = found.Fill(_level,
             type => LevelUnlocks.WardrobePicture(type, spriteWardrobeOutfit, spriteWardrobeSkins, spriteWardrobeHats,
                 spriteWardrobeGlasses, spriteWardrobeHair, spriteWardrobeFootwear),
             (i, name, picture) =>

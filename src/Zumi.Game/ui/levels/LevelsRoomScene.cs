@@ -75,7 +75,7 @@ public static class LevelsRoomScene
 
         BuildRewardsPanel(canvas, levels);
         levels.inventoryWardrobeList = Shop.InventoryWardrobeList.Load();
-        levels.inventoryList = LevelUnlocks.Load();
+        levels.unlocks = LevelUnlocks.Load();
         levels.spriteWardrobeOutfit = "wardrobe/tab_outfit";
         levels.spriteWardrobeSkins = "wardrobe/tab_skins";
         levels.spriteWardrobeHats = "wardrobe/tab_hats";
