@@ -216,7 +216,7 @@ write("not_reached", 600, 330, """
 <defs><linearGradient id="gold" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="#FFE27A"/><stop offset="0.5" stop-color="#FFC83D"/><stop offset="1" stop-color="#F2A93A"/></linearGradient></defs>
 <rect x="4" y="4" width="592" height="322" rx="36" fill="#3A2E4F" opacity="0.55"/>
 <rect x="4" y="4" width="592" height="322" rx="36" fill="none" stroke="#FFFFFF" stroke-width="4" stroke-dasharray="18 12" opacity="0.7"/>
-<g transform="translate(520,38)">
+<g transform="translate(522,8)">
 <path d="M 8,26 V 18 A 12,12 0 0 1 32,18 V 26" fill="none" stroke="#DDE2EC" stroke-width="7" stroke-linecap="round"/>
 <rect x="0" y="22" width="40" height="32" rx="9" fill="url(#gold)" stroke="#B07414" stroke-width="3"/>
 </g>

@@ -134,7 +134,7 @@ public static class LevelsRoomScene
         }
         var fade = SceneKit.Image(card, "ImageFade", "ui/xp/not_reached", new Vector2(0, -60), new Vector2(600, 330));
         fade.raycastTarget = false;
-        SceneKit.Text(fade.transform, "NotReached", "Not reached yet", new Vector2(0, 0), new Vector2(440, 60), 40, Palette.White, Palette.Outline);
+        SceneKit.Text(fade.transform, "NotReached", "Not reached yet", new Vector2(0, 136), new Vector2(440, 44), 32, Palette.White, Palette.Outline);
         PanelKit.WideButton(card, "CloseRewards", "ui/hud/button_blue", new Vector2(0, -300), "OK", () => levels.OnButton_CloseRewardsPanel());
 
         levels.panelLevelRewards = root;
