@@ -123,24 +123,41 @@ public sealed class LevelUnlocks
         return list;
     }
 
-    /// <summary>The furniture catalogue's entries with a level lock; none while the catalogue does not exist.</summary>
-    private static List<(string, int, Sprite)> ReadFurniture(string path)
+    /// <summary>
+    /// The furniture catalogue's entries with a level lock; none while the catalogue does not exist. The catalogue
+    /// belongs to the furniture shop: entries without a name or a level are not ours to promise, and a file that
+    /// does not read leaves the path without furniture rather than every room without its interface.
+    /// </summary>
+    public static List<(string Name, int Level, Sprite Picture)> ReadFurniture(string path)
     {
-        var list = new List<(string, int, Sprite)>();
+        var list = new List<(string Name, int Level, Sprite Picture)>();
         if (!File.Exists(path))
             return list;
-        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-        using var doc = JsonDocument.Parse(File.ReadAllText(path), options);
-        if (!doc.RootElement.TryGetProperty("itemList", out var items))
-            return list;
-        foreach (var item in items.EnumerateArray())
+        try
         {
-            string name = item.GetProperty("itemName").GetString() ?? "";
-            int level = item.GetProperty("requiredLevelToUnlock").GetInt32();
-            string scene = item.TryGetProperty("sceneName", out var s) ? s.GetString() ?? "" : "";
-            string parent = item.TryGetProperty("objectParentName", out var o) ? o.GetString() ?? "" : "";
-            list.Add((name, level, "furniture/" + scene + "/" + parent + "/" + name));
+            var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+            using var doc = JsonDocument.Parse(File.ReadAllText(path), options);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("itemList", out var items) || items.ValueKind != JsonValueKind.Array)
+                return list;
+            foreach (var item in items.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.Object
+                    || !item.TryGetProperty("itemName", out var n) || n.ValueKind != JsonValueKind.String
+                    || !item.TryGetProperty("requiredLevelToUnlock", out var l) || !l.TryGetInt32(out int level))
+                    continue;
+                string name = n.GetString()!;
+                list.Add((name, level, "furniture/" + Text(item, "sceneName") + "/" + Text(item, "objectParentName") + "/" + name));
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException)
+        {
+            Log.Warning($"{path}: {e.Message}; the level path shows no furniture.");
+            list.Clear();
         }
         return list;
     }
+
+    private static string Text(JsonElement item, string key) =>
+        item.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
 }
