@@ -11,8 +11,8 @@ namespace Zumi.Benchmarks;
 /// <summary>
 /// Headless frames of the living room with the pet animating, its counter, clock and balloon: a new player's quiet
 /// room with the baby, the same room at the grown-up threshold, a frame in which a finger goes down or comes up
-/// (the presses' hit tests), and a frame while a room button's gauge counts up after a pay-out; all against a frame
-/// of a runtime with no scene (what the loop itself costs).
+/// (the presses' hit tests), a frame while a room button's gauge counts up after a pay-out, and one with the level-up
+/// show's path of 61 markers up; all against a frame of a runtime with no scene (what the loop itself costs).
 /// </summary>
 [MemoryDiagnoser]
 public class LivingRoomFrameBenchmarks
@@ -41,6 +41,14 @@ public class LivingRoomFrameBenchmarks
     [GlobalSetup(Target = nameof(GrownUpLivingRoomFrame))]
     public void SetupGrownUpsRoom() => SetupRoom(xp: Constants.GROWNUP_LEVEL_THRESHOLD);
 
+    [GlobalSetup(Target = nameof(LivingRoomFrameWithLevelPath))]
+    public void SetupPath()
+    {
+        SetupRoom(xp: 4250);
+        _hud.xpLevelPanel!.SetActive(true);
+        _room!.Frames(300);
+    }
+
     private void SetupRoom(int xp)
     {
         var store = SqliteSettingsStore.InMemory();
@@ -62,6 +70,10 @@ public class LivingRoomFrameBenchmarks
     /// <summary>The living room at the grown-up threshold: the grown-up pet.</summary>
     [Benchmark]
     public void GrownUpLivingRoomFrame() => _room!.Frame();
+
+    /// <summary>The living room with the level path showing.</summary>
+    [Benchmark]
+    public void LivingRoomFrameWithLevelPath() => _room!.Frame();
 
     /// <summary>Every other frame a finger goes down, and in the frames between it comes up.</summary>
     [Benchmark]

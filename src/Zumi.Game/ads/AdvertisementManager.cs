@@ -367,8 +367,10 @@ public sealed class AdvertisementManager : Component
                 hud?.AddEnergy(Constants.BEDROOM_ENERGY, hud.bedRoomButton, 100f);
                 Log.Info("Adverts: sleep energy granted; the bedroom's own sleep follows when the bedroom is built.");
                 break;
-            case RewardState.giftPackage:
             case RewardState.doubleCoins:
+                UIButtonHandler.instance?.OnRewardVideoCompleted();
+                break;
+            case RewardState.giftPackage:
                 Log.Info($"Adverts: the {rewardState} reward has no receiver in this build yet.");
                 break;
         }

@@ -45,11 +45,8 @@ public sealed class CharacterTouch
             React(Input.GetTouch(0));
     }
 
-    /// <summary>
-    /// Whether the level-up panels (the level completed and the XP level panel) are showing; they block both pets'
-    /// touches. The panels come with the XP bar; until a room has them nothing blocks.
-    /// </summary>
-    internal static bool LevelPanelsShowing() => false;
+    /// <summary>Whether the level-up panels (the level completed and the XP level panel) are showing; they block both pets' touches.</summary>
+    internal static bool LevelPanelsShowing() => UIButtonHandler.instance is { isLevelPanelShowing: true };
 
     private void React(Touch touch)
     {

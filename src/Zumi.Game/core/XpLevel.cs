@@ -28,6 +28,7 @@ public sealed class XpLevel : Component
         if (xpValue > Constants.MAX_XP_LEVEL)
             xpValue = Constants.MAX_XP_LEVEL;
         Settings.SetInt(Constants.XP_LEVEL, xpValue);
+        UI.Hud.UIButtonHandler.instance?.RefreshXp();
     }
 
     public int GetXpLevel() => Settings.GetInt(Constants.XP_LEVEL) / 100;

@@ -76,7 +76,7 @@ public sealed class FoodTouchFollower : Component, IPointerDownHandler, IPointer
 
     private bool CanFollow()
     {
-        if (Settings.GetInt(Constants.IS_SLEEPING) == 1 || !canMoveFood || UIButtonHandler.instance is { isPotionCabinetOpen: true })
+        if (Settings.GetInt(Constants.IS_SLEEPING) == 1 || !canMoveFood || UIButtonHandler.instance is { isPotionCabinetOpen: true } or { isLevelPanelShowing: true })
             return false;
         if (Pet is not { } pet)
             return false;

@@ -1,6 +1,9 @@
 using Zumi.Engine.Scenes;
+using Zumi.Game.Character;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
+using Zumi.Game.UI.Hud;
+using Zumi.Game.UI.Levels;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;
@@ -20,5 +23,6 @@ public static class BuildOrder
         StageRoomScene.Definition,
         WardrobeScene.Definition,
         FoodShopScene.Definition,
+        LevelsRoomScene.Definition,
     };
 }

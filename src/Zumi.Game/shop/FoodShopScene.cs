@@ -3,8 +3,10 @@ using Zumi.Engine.Audio;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Scenes;
 using Zumi.Engine.UI;
+using Zumi.Game.Character;
 using Zumi.Game.Content;
 using Zumi.Game.Core;
+using Zumi.Game.Rooms;
 using Zumi.Game.Scenes;
 using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
@@ -23,14 +25,6 @@ public static class FoodShopScene
     private static readonly Vector2[] ArcPoints =
     {
         new(0, 600), new(-30, 470), new(30, 330), new(-20, 170), new(20, 0), new(0, -180), new(0, -330), BasketPosition + new Vector2(0, 30),
-    };
-
-    // Which food button of which shelf each level lock covers.
-    private static readonly (string Category, int Button, int Level)[] LevelLocks =
-    {
-        (InventoryFoodList.FruitsAndVegetables, 6, 5), (InventoryFoodList.FruitsAndVegetables, 7, 10),
-        (InventoryFoodList.MainMeal, 5, 20), (InventoryFoodList.MainMeal, 6, 25),
-        (InventoryFoodList.CandyFood, 5, 35), (InventoryFoodList.CandyFood, 6, 40),
     };
 
     private static void Build(SceneBuildContext context)
@@ -67,7 +61,7 @@ public static class FoodShopScene
         (shop.panelCandyFood, shop.buttonsCandyFood) = shelves[InventoryFoodList.CandyFood];
         (shop.panelDrinks, shop.buttonsDrinks) = shelves[InventoryFoodList.Drinks];
 
-        foreach (var (category, button, level) in LevelLocks)
+        foreach (var (category, button, level) in FoodLevelLocks.Buttons)
         {
             var buttons = shelves[category].Buttons;
             if (button >= buttons.Length)

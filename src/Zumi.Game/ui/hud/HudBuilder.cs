@@ -63,6 +63,9 @@ public static class HudBuilder
         hud.crossPromoButton = SideButton(p, "CrossPromoButton", "ui/hud/button_more_apps", CrossPromoButtonPosition, () => { });
         hud.crossPromoButton.SetActive(false);
 
+        // Beside the coin counter, outside the buttons' panel: the bar stays in sight while a room action hides the buttons.
+        XpBarBuilder.Build(canvas, hud);
+
         var popups = SceneKit.Canvas("PanelCanvas", sortingOrder: 20).transform;
         if (scene == Constants.KITCHENROOM)
         {
@@ -72,6 +75,7 @@ public static class HudBuilder
         HudPanels.BuildFreeCoins(popups, hud);
         HudPanels.BuildSettings(popups, hud);
         HudPanels.BuildMessage(popups, hud);
+        LevelPanelsBuilder.Build(hud);
         hud.LoadingRaycaster = LoadingOverlay.Build();
         return hud;
     }

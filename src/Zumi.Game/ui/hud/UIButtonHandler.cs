@@ -29,7 +29,10 @@ public sealed class UIButtonHandler : Component
     private readonly PurchaseMessage _message;
     private readonly PotionCabinet _potions;
     private readonly FurnitureWindow _furniture;
-    // The XP bar, the level path and the level-up show join here as collaborators of their own.
+    private readonly XpBar _xpBar;
+    private readonly LevelPath _levelPath;
+    private readonly LevelUpShow _levelUp;
+    private readonly CoinReward _coinReward;
 
     public UIButtonHandler()
     {
@@ -42,6 +45,10 @@ public sealed class UIButtonHandler : Component
         _message = new PurchaseMessage(this);
         _potions = new PotionCabinet(this);
         _furniture = new FurnitureWindow(this);
+        _xpBar = new XpBar(this);
+        _levelPath = new LevelPath(this);
+        _levelUp = new LevelUpShow(this);
+        _coinReward = new CoinReward(this);
     }
 
     public static UIButtonHandler? instance => GameRuntime.Current?.Instances.Get<UIButtonHandler>();
@@ -88,6 +95,44 @@ public sealed class UIButtonHandler : Component
     public GameObject? playGuitarButton { get; set; }
     public GameObject? furnitureUpgradeWindowPanel { get; set; }
     public GameObject? furnitureButton { get; set; }
+
+    // The XP bar, the level path of the level-up show, and its panels.
+    public Image? imageXpBarFill { get; set; }
+    public Text? textXpLevel { get; set; }
+    public Image? imageXpFade { get; set; }
+    public GameObject? xpLevelPanel { get; set; }
+    public ScrollRect? _sr { get; set; }
+    public Graphic? MaskTransform { get; set; }
+    public Transform? _content { get; set; }
+    public GameObject[] levels { get; set; } = Array.Empty<GameObject>();
+    public Transform? miniPlayer { get; set; }
+    public GameObject? levelCompletedPanel { get; set; }
+    public Text? textLevelCompletedLevel { get; set; }
+    public Text? textYouHaveUnlocked { get; set; }
+    public Text[] textUnlockedItem { get; set; } = Array.Empty<Text>();
+    public Image[] imageUnlockedItem { get; set; } = Array.Empty<Image>();
+    public GameObject? panelCoinsReward { get; set; }
+    public GameObject? panelSingleCoins { get; set; }
+    public GameObject? panelDoubleCoins { get; set; }
+    public Text? textSingleCoinsValue { get; set; }
+    public Text? textDoubleCoinsValue { get; set; }
+    public Sprite? spriteWardrobeOutfit { get; set; }
+    public Sprite? spriteWardrobeSkins { get; set; }
+    public Sprite? spriteWardrobeHats { get; set; }
+    public Sprite? spriteWardrobeGlasses { get; set; }
+    public Sprite? spriteWardrobeHair { get; set; }
+    public Sprite? spriteWardrobeFootwear { get; set; }
+
+    /// <summary>What each level unlocks (the furniture and wardrobe catalogues and the food shop's locks).</summary>
+    public LevelUnlocks? unlocks { get; set; }
+    public Shop.InventoryWardrobeList? inventoryWardrobeList { get; set; }
+
+    public float AnimTime { get; set; } = 0.01f;
+    public float tolerance { get; set; } = 0.01f;
+    public bool isCoinsDoubled { get; set; }
+
+    /// <summary>While the level path or the level-complete panel shows, the rooms ignore touches, drags and sleep.</summary>
+    public bool isLevelPanelShowing => xpLevelPanel is { activeSelf: true } || levelCompletedPanel is { activeSelf: true };
 
     public bool isSettingsOpen { get; set; }
     public bool isInfoPanelOpen { get; set; }
@@ -148,6 +193,8 @@ public sealed class UIButtonHandler : Component
             AdvertisementManager.instance?.SetCrossPromoButton(crossPromo);
         if (ActiveScene == Constants.PLAYGROUNDROOM)
             furnitureButton?.SetActive(false);
+        _xpBar.ShowStored();
+        _levelPath.PlaceAtStart();
     }
 
     protected override void Update()
@@ -267,6 +314,36 @@ public sealed class UIButtonHandler : Component
     public void OnButton_PotionMax() => _potions.OnButton_PotionMax();
 
     public void OnButton_FurnitureUpgrade() => _furniture.OnButton_FurnitureUpgrade();
+
+    // ---- XP bar, level-up show and its reward
+
+    /// <summary>Experience changed: the bar fills to it, and a level passed plays the level-up show.</summary>
+    public void RefreshXp() => _xpBar.RefreshXp();
+    public IEnumerator<object?> FillXpBarCoroutine() => _xpBar.FillXpBarCoroutine();
+    public void XpNextLevel() => _levelUp.XpNextLevel();
+    public IEnumerator<object?> NextXpLevelCoroutine() => _levelUp.NextXpLevelCoroutine();
+    public bool isLevelUpShowRunning => _levelUp.isRunning;
+
+    public void UnlockLevels() => _levelPath.UnlockLevels();
+    public void CenterOnItem(Transform target, bool iscalledFromStart) => _levelPath.CenterOnItem(target, iscalledFromStart);
+    public IEnumerator<object?> FocusToPosition(System.Numerics.Vector2 newPos) => _levelPath.FocusToPosition(newPos);
+    public IEnumerator<object?> MoveMiniPlayer() => _levelPath.MoveMiniPlayer();
+    internal void WalkMiniPlayerTo(int level) => _levelPath.WalkTo(level);
+
+    public void OnButton_CloseCompleteXpLevel() => _coinReward.OnButton_CloseCompleteXpLevel();
+    public void OnButton_RewardDoubleCoins() => _coinReward.OnButton_RewardDoubleCoins();
+
+    /// <summary>Called by the advertising when the double-coins video ran to its end.</summary>
+    public void OnRewardVideoCompleted() => _coinReward.OnRewardVideoCompleted();
+    public void OnButton_CloseCoinsReward() => _coinReward.OnButton_CloseCoinsReward();
+
+    /// <summary>Leaves the room for the levels room, which comes back here.</summary>
+    public void OnButton_Levels()
+    {
+        PlayButtonSound();
+        Settings.SetString(Constants.PREVIOUS_LOADED_SCENE, ActiveScene);
+        Scenes.LoadScene(Constants.LEVELS_ROOM);
+    }
 
     // ---- Helpers
 
