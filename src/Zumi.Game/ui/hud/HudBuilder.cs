@@ -22,9 +22,9 @@ public static class HudBuilder
     public static readonly Vector2 MicrophoneButtonPosition = new(300, 330);
     public static readonly Vector2 FartButtonPosition = new(300, 200);
     public static readonly Vector2 FreeCoinsButtonPosition = new(-40, 569);
-    public static readonly Vector2 PotionCabinetButtonPosition = new(-290, 460);
-    public static readonly Vector2 FurnitureButtonPosition = new(-290, 330);
-    public static readonly Vector2 CrossPromoButtonPosition = new(-290, 200);
+    public static readonly Vector2 PotionCabinetButtonPosition = new(-290, 350);
+    public static readonly Vector2 FurnitureButtonPosition = new(-290, 220);
+    public static readonly Vector2 CrossPromoButtonPosition = new(-290, 90);
     public static readonly Vector2 SideButtonSize = new(110, 110);
 
     public static UIButtonHandler Build(Transform canvas, string scene)
