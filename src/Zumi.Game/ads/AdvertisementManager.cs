@@ -37,4 +37,8 @@ public sealed class AdvertisementManager : Component
         if (!IsInterstitialLoaded)
             Log.Info("No entrance interstitial loaded");
     }
+
+    public void ShowMiniGame3Interstitial()
+    {
+    }
 }

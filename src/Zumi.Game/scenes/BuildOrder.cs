@@ -1,4 +1,5 @@
 using Zumi.Engine.Scenes;
+using Zumi.Game.MiniGames.Blocks;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.UI;
@@ -20,5 +21,6 @@ public static class BuildOrder
         StageRoomScene.Definition,
         WardrobeScene.Definition,
         FoodShopScene.Definition,
+        MiniGame3Scene.Definition,
     };
 }
