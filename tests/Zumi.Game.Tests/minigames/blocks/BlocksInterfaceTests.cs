@@ -206,7 +206,8 @@ public class BlocksInterfaceTests
         {
             blocks.TopOut();
             Assert.Equal(replay - 1, blocks.Game.Store.GetInt("prefsadcounter3minigame"));
-            blocks.Game.Host.Tap("ButtonReplay");
+            // Straight to the handler: the advert it shows covers the card for a while.
+            blocks.UI.OnButton_Replay();
             Assert.Equal(replay, blocks.Game.Store.GetInt("prefsadcounter3minigame"));
         }
     }
