@@ -267,24 +267,24 @@ public static class MiniGame3Scene
     private static GameObject BuildGameOverPanel(Transform canvas, Func<MiniGame3UIManager> ui, out Text score, out Text best, out Text coins)
     {
         var (root, card) = Card(canvas, "GameOverPanel", "Game Over", new Vector2(640, 900));
-        var face = SceneKit.Image(card, "PetFace", "blocks/pet_face", new Vector2(0, 225), new Vector2(200, 200));
+        var face = SceneKit.Image(card, "PetFace", "blocks/pet_face", new Vector2(0, 130), new Vector2(180, 180));
         face.raycastTarget = false;
 
-        SceneKit.Text(card, "ScoreLabel", "Score", new Vector2(-110, 80), new Vector2(220, 50), 36, Lavender);
-        score = SceneKit.Text(card, "FinalScoreText", "0", new Vector2(-110, 30), new Vector2(240, 60), 52, Palette.Plum);
-        SceneKit.Text(card, "BestLabel", "Best", new Vector2(110, 80), new Vector2(220, 50), 36, Lavender);
-        best = SceneKit.Text(card, "HighScoreText", "0", new Vector2(110, 30), new Vector2(240, 60), 52, Palette.Plum);
+        SceneKit.Text(card, "ScoreLabel", "Score", new Vector2(-110, 5), new Vector2(220, 50), 36, Lavender);
+        score = SceneKit.Text(card, "FinalScoreText", "0", new Vector2(-110, -45), new Vector2(240, 60), 52, Palette.Plum);
+        SceneKit.Text(card, "BestLabel", "Best", new Vector2(110, 5), new Vector2(220, 50), 36, Lavender);
+        best = SceneKit.Text(card, "HighScoreText", "0", new Vector2(110, -45), new Vector2(240, 60), 52, Palette.Plum);
 
-        SceneKit.Text(card, "RewardLabel", "Zumi earned", new Vector2(0, -50), new Vector2(400, 44), 32, Lavender);
-        var coin = SceneKit.Image(card, "RewardCoin", "ui/coin", new Vector2(-200, -110), new Vector2(56, 56));
+        SceneKit.Text(card, "RewardLabel", "Zumi earned", new Vector2(0, -115), new Vector2(400, 44), 32, Lavender);
+        var coin = SceneKit.Image(card, "RewardCoin", "ui/coin", new Vector2(-215, -170), new Vector2(56, 56));
         coin.raycastTarget = false;
-        coins = SceneKit.Text(card, "RewardCoinsText", "+0", new Vector2(-130, -110), new Vector2(100, 50), 36, Palette.Plum);
+        coins = SceneKit.Text(card, "RewardCoinsText", "+0", new Vector2(-125, -170), new Vector2(100, 50), 36, Palette.Plum);
         coins.alignment = TextAlignment.Left;
-        SceneKit.Text(card, "RewardFunText", "+30 fun", new Vector2(20, -110), new Vector2(160, 50), 36, Palette.Plum);
-        SceneKit.Text(card, "RewardXpText", "+5 XP", new Vector2(190, -110), new Vector2(140, 50), 36, Palette.Plum);
+        SceneKit.Text(card, "RewardFunText", "+30 fun", new Vector2(30, -170), new Vector2(160, 50), 36, Palette.Plum);
+        SceneKit.Text(card, "RewardXpText", "+5 XP", new Vector2(200, -170), new Vector2(140, 50), 36, Palette.Plum);
 
         // The balance after the pay-out; the wallet of this scene pays the coins.
-        var counter = SceneKit.Image(card, "CoinCounter", "ui/coin_counter", new Vector2(0, -200), new Vector2(240, 84));
+        var counter = SceneKit.Image(card, "CoinCounter", "ui/coin_counter", new Vector2(0, -250), new Vector2(240, 84));
         counter.raycastTarget = false;
         var coinEnd = SceneKit.Node(counter.transform, "CoinEnd", new Vector2(-80, 3));
         var balance = SceneKit.Text(counter.transform, "CoinText", "0", new Vector2(30, 2), new Vector2(150, 56), 38, Palette.Plum);
@@ -293,11 +293,11 @@ public static class MiniGame3Scene
         wallet.coinEndPosition = coinEnd.transform;
         wallet.coinText = balance;
 
-        SceneKit.Button(card, "ButtonReplay", "ui/hud/button_green", new Vector2(-200, -335), new Vector2(190, 84),
+        SceneKit.Button(card, "ButtonReplay", "ui/hud/button_green", new Vector2(-200, -355), new Vector2(190, 84),
             () => ui().OnButton_Replay(), "Again", new Vector2(0, 4), 38);
-        BackKey.On(SceneKit.Button(card, "ButtonHome", "ui/hud/button_blue", new Vector2(0, -335), new Vector2(190, 84),
+        BackKey.On(SceneKit.Button(card, "ButtonHome", "ui/hud/button_blue", new Vector2(0, -355), new Vector2(190, 84),
             () => ui().OnButton_Home(), "Start", new Vector2(0, 4), 38));
-        SceneKit.Button(card, "ButtonExit", "ui/hud/button_red", new Vector2(200, -335), new Vector2(190, 84),
+        SceneKit.Button(card, "ButtonExit", "ui/hud/button_red", new Vector2(200, -355), new Vector2(190, 84),
             () => ui().OnButton_Exit(), "Games", new Vector2(0, 4), 38);
         return root;
     }
