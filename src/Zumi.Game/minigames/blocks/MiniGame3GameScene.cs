@@ -190,13 +190,15 @@ public sealed class MiniGame3GameScene : Component
     public IEnumerator<object?> tick(float step)
     {
         var time = Runtime.Time;
-        float due = time.time;
+        // Scaled time not yet stepped through, counted from the frames' own lengths: a clock reading would lose
+        // the 0.02 s steps to rounding once a long session has run up a large time.
+        float pending = step;
         while (true)
         {
             // The tolerance keeps float rounding from putting a step off by a whole frame.
-            while (time.time >= due - 1e-4f)
+            while (pending >= step - 1e-4f)
             {
-                due += step;
+                pending -= step;
                 if (!Step(step))
                 {
                     MiniGame3UIManager.instance?.OnGameOver();
@@ -204,6 +206,7 @@ public sealed class MiniGame3GameScene : Component
                 }
             }
             yield return null;
+            pending += time.deltaTime;
         }
     }
 
