@@ -26,11 +26,14 @@ public sealed class MiniGame3GameScene : Component
 
     public static MiniGame3GameScene? instance => s_instance is { IsAlive: true } ? s_instance : null;
 
-    /// <summary>The board's bottom-left corner in the world.</summary>
-    public static Vector3 initialPosition { get; private set; }
+    private Vector3 _initialPosition;
+    private Vector2 _initialIndex = new(5, 21);
 
-    /// <summary>Where a new piece enters.</summary>
-    public static Vector2 initialIndex { get; private set; } = new(5, 21);
+    /// <summary>The running board's bottom-left corner in the world.</summary>
+    public static Vector3 initialPosition => instance?._initialPosition ?? Vector3.Zero;
+
+    /// <summary>Where a new piece enters on the running board.</summary>
+    public static Vector2 initialIndex => instance?._initialIndex ?? new Vector2(5, 21);
 
     public SpriteRenderer gameplayMatrix { get; set; } = null!;
     public float depth { get; set; } = -1f;
@@ -85,8 +88,8 @@ public sealed class MiniGame3GameScene : Component
         var centre = transform.position;
         var scale = gameplayMatrix.transform.lossyScale;
         var size = gameplayMatrix.size * new Vector2(scale.X, scale.Y);
-        initialPosition = new Vector3(centre.X - size.X / 2f, centre.Y - size.Y / 2f, depth);
-        initialIndex = new Vector2(5, 21);
+        _initialPosition = new Vector3(centre.X - size.X / 2f, centre.Y - size.Y / 2f, depth);
+        _initialIndex = new Vector2(5, 21);
         StartCoroutine(tick(TickStep));
         currentLevel = 1;
         currentScore = 0;
