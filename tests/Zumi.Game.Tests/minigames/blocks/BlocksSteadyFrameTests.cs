@@ -15,10 +15,13 @@ public class BlocksSteadyFrameTests
         blocks.Settle([.. Enumerable.Range(0, 20).SelectMany(y => BlocksGame.Row(y, y % 12))]);
         Assert.True(blocks.UntilPiece());
         var host = blocks.Game.Host;
-        // Once before watching: the draw list grows to the board's size the first time.
-        host.Frames(5);
-        blocks.Game.Runtime.DrawList.Rebuild(blocks.Game.Runtime);
         var spawn = blocks.PieceCells();
+        // A second of play before watching: the draw list grows to the board's size, first-time work is done.
+        for (int i = 0; i < 60; i++)
+        {
+            host.Frame();
+            blocks.Game.Runtime.DrawList.Rebuild(blocks.Game.Runtime);
+        }
         var boxes = blocks.Shape.shapeObjects;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
