@@ -90,11 +90,11 @@ public sealed class MiniGame3GameScene : Component
         var size = gameplayMatrix.size * new Vector2(scale.X, scale.Y);
         _initialPosition = new Vector3(centre.X - size.X / 2f, centre.Y - size.Y / 2f, depth);
         _initialIndex = new Vector2(5, 21);
-        StartCoroutine(tick(TickStep));
         currentLevel = 1;
         currentScore = 0;
         linesDeleted = 0;
         ShowLabels();
+        StartCoroutine(tick(TickStep));
     }
 
     protected override void OnDisable()

@@ -81,6 +81,8 @@ public static class MiniGame3Scene
         };
         managerObject.AddComponent(ui);
 
+        // The music starts when the interface has read its switch.
+        music.SetActive(false);
         playUi.SetActive(false);
         game.gameObject.SetActive(false);
         over.SetActive(false);
