@@ -64,6 +64,9 @@ public sealed class GameHarness : IDisposable
             SecondaryAdNetwork = SecondaryAds,
         };
         _host = new HeadlessHost(Store, Clock, services);
+        // The game makes its sounds in the background; a test hears them all made, so no frame depends on how
+        // fast another thread was.
+        Content.SoundLibrary.In(ContentRoot).RenderAll();
         ZumiGame.Start(_host.Runtime, ContentRoot, scene);
         _host.Frame();
         return this;

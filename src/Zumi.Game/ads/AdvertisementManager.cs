@@ -475,4 +475,5 @@ public sealed class AdvertisementManager : Component
         FadeIn();
         StartCoroutine(FadeOutCoroutine());
     }
+
 }

@@ -1,5 +1,6 @@
 using Zumi.Engine.Scenes;
 using Zumi.Game.Character;
+using Zumi.Game.MiniGames.Blocks;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
@@ -24,5 +25,6 @@ public static class BuildOrder
         WardrobeScene.Definition,
         FoodShopScene.Definition,
         LevelsRoomScene.Definition,
+        MiniGame3Scene.Definition,
     };
 }

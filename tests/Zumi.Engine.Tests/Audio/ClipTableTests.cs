@@ -73,6 +73,13 @@ public class ClipTableTests
         { "buttonClick", "buttonClick", EffectMin, EffectMax },
         { "lightSwitch", "lightSwitch", EffectMin, EffectMax },
         { "coin", "coin", 0.3, 0.6 },
+        // The falling blocks: quick ticks for what the player does many times a second, a short loop of its own.
+        { "blocksRotate", "blocksRotate", 0.08, 0.3 },
+        { "blocksDrop", "blocksDrop", 0.1, 0.4 },
+        { "blocksLineClear", "blocksLineClear", EffectMin, EffectMax },
+        { "blocksLevelUp", "blocksLevelUp", 1.0, 2.0 },
+        { "blocksGameOver", "blocksGameOver", ReactionMin, ReactionMax },
+        { "blocksMusic", "blocksMusic", 14.0, 15.0 },
     };
 
     [Theory]
@@ -106,6 +113,7 @@ public class ClipTableTests
     [Theory]
     [InlineData("backgroundMusic")]
     [InlineData("sleep")]
+    [InlineData("blocksMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);
