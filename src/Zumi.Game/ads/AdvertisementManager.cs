@@ -32,6 +32,18 @@ public sealed class AdvertisementManager : Component
     /// <summary>Whether a rewarded video is ready to show.</summary>
     public bool IsRewardedVideoLoaded { get; private set; }
 
+    public void ShowMiniGamesExitInterstitial()
+    {
+    }
+
+    public void ShowMiniGame2Interstitial()
+    {
+    }
+
+    public void ShowPrimaryBanner()
+    {
+    }
+
     public void ShowEntranceInterstitial()
     {
         if (!IsInterstitialLoaded)

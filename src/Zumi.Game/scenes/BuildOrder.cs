@@ -1,4 +1,6 @@
 using Zumi.Engine.Scenes;
+using Zumi.Game.MiniGames;
+using Zumi.Game.MiniGames.Snake;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.UI;
@@ -20,5 +22,7 @@ public static class BuildOrder
         StageRoomScene.Definition,
         WardrobeScene.Definition,
         FoodShopScene.Definition,
+        MiniGamesScene.Definition,
+        MiniGame2Scene.Definition,
     };
 }
