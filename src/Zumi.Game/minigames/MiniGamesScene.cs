@@ -18,7 +18,9 @@ public static class MiniGamesScene
     public static readonly SceneDefinition Definition = new(Constants.MINIGAMES, context => Build(context.Runtime.Scenes));
 
     public static readonly Vector2 TileSize = new(300, 320);
-    public const float TileColumnX = 166f, FirstTileY = 270f, TileRowStep = 350f;
+
+    /// <summary>The middle of the space between the title and the other apps, where the tiles gather.</summary>
+    public const float TilesCentreY = 80f;
 
     /// <summary>The five games in the menu's order.</summary>
     public static readonly MiniGameEntry[] Games =
@@ -46,27 +48,39 @@ public static class MiniGamesScene
 
         var shown = Games.Where(g => scenes.IndexOf(g.Scene) >= 0).ToArray();
         for (int i = 0; i < shown.Length; i++)
-            Tile(canvas, menu, shown[i], TilePosition(i, shown.Length));
+        {
+            var tile = Tile(canvas, menu, shown[i], TilePosition(i, shown.Length));
+            float scale = TileScale(shown.Length);
+            tile.transform.localScale = new Vector3(scale, scale, 1f);
+        }
 
         OtherApps(canvas, menu);
         menu.LoadingRaycaster = LoadingOverlay.Build();
     }
 
-    /// <summary>Two tiles to a row from the top; a last tile alone stands in the middle.</summary>
+    /// <summary>Up to four games two to a row, five three to a row and smaller; a short last row stands in the middle.</summary>
     public static Vector2 TilePosition(int index, int count)
     {
-        int row = index / 2;
-        bool alone = index == count - 1 && count % 2 == 1;
-        float x = alone ? 0f : (index % 2 == 0 ? -TileColumnX : TileColumnX);
-        return new Vector2(x, FirstTileY - row * TileRowStep);
+        int columns = count <= 4 ? 2 : 3;
+        float scale = TileScale(count);
+        float stepX = (TileSize.X + 32f) * scale, stepY = (TileSize.Y + 30f) * scale;
+        int rows = (count + columns - 1) / columns;
+        int row = index / columns, column = index % columns;
+        int inRow = Math.Min(columns, count - row * columns);
+        float x = (column - (inRow - 1) / 2f) * stepX;
+        float y = TilesCentreY + ((rows - 1) / 2f - row) * stepY;
+        return new Vector2(x, y);
     }
 
-    private static void Tile(Transform canvas, MiniGames menu, MiniGameEntry game, Vector2 position)
+    public static float TileScale(int count) => count <= 4 ? 1f : 0.68f;
+
+    private static Button Tile(Transform canvas, MiniGames menu, MiniGameEntry game, Vector2 position)
     {
         var button = SceneKit.Button(canvas, ButtonName(game.Scene), "minigames/tile", position, TileSize, () => game.Press(menu));
         var icon = SceneKit.Image(button.transform, game.Scene + "Icon", game.Icon, new Vector2(0, 30), new Vector2(220, 200));
         icon.raycastTarget = false;
         SceneKit.Text(button.transform, game.Scene + "Title", game.Title, new Vector2(0, -118), new Vector2(260, 60), 44, Palette.White, Palette.Outline);
+        return button;
     }
 
     private static void OtherApps(Transform canvas, MiniGames menu)

@@ -58,10 +58,18 @@ public sealed class MiniGame2SwipeManager : Component
         dpcm = (screenDpi > 0f ? screenDpi : defaultDPI) / dpcmFactor;
     }
 
+    // Where every press begins is kept, also while nothing asks for swipes: otherwise the tap that starts the
+    // game would end a "swipe" from wherever the last one began, and turn the snake.
     protected override void Update()
     {
         if (autoDetectSwipes)
             DetectSwipe();
+        else if (Input.touchCount > 0 && Input.GetTouch(0) is { phase: TouchPhase.Began } touch)
+        {
+            firstPressPos = touch.position;
+            swipeStartTime = Time.time;
+            swipeEnded = false;
+        }
     }
 
     /// <summary>Listeners hear each swipe with its direction and velocity; having one makes every frame look for swipes.</summary>
