@@ -14,14 +14,15 @@ namespace Zumi.Game.Tests.MiniGames;
 /// </summary>
 public sealed class SnakeGame : IDisposable
 {
-    public SnakeGame(Action<GameHarness>? before = null, bool startInScene = true)
+    public SnakeGame(Action<GameHarness>? before = null, bool startInScene = true, bool listen = true)
     {
         Game = new GameHarness();
         before?.Invoke(Game);
         if (startInScene)
         {
             Game.Start(Constants.MINI_GAME_2);
-            Listen();
+            if (listen)
+                Listen();
             Game.Frames(1);
         }
     }
