@@ -34,12 +34,13 @@ public class SnakeSteadyFrameTests
 
         Assert.True(game.isGameRunning);
         Assert.Equal(0, allocated);
-        // Every segment a quarter unit along the path behind the one it follows: less only across a corner.
+        // Every segment its lag's worth of path behind the one it follows: nearer only across a corner.
+        float spacing = MiniGame2Player.DefaultSnakeSpeed * game.generateSnakePart[0].GetComponent<MiniGame2SnakeObject>()!.DelayFrames;
         foreach (var part in game.generateSnakePart)
         {
             var body = part.GetComponent<MiniGame2SnakeObject>()!;
             float gap = Vector3.Distance(body.transform.position, body.targetObj!.position);
-            Assert.InRange(gap, 0.25f / MathF.Sqrt(2f) - 0.01f, 0.26f);
+            Assert.InRange(gap, spacing / MathF.Sqrt(2f) - 0.01f, spacing + 0.01f);
         }
     }
 

@@ -12,8 +12,8 @@ namespace Zumi.Game.MiniGames.Snake;
 /// </summary>
 public sealed class MiniGame2Player : Component
 {
-    /// <summary>World units a frame at 60 frames a second: segments come a quarter unit apart.</summary>
-    public const float DefaultSnakeSpeed = 0.05f;
+    /// <summary>World units a frame: 2.4 a second at 60 frames, gentle enough for a first game; segments lag six frames.</summary>
+    public const float DefaultSnakeSpeed = 0.04f;
 
     private static MiniGame2Player? s_instance;
 

@@ -25,9 +25,9 @@ public static class MiniGame2Scene
     public const float PixelsPerUnit = 72f;
 
     /// <summary>The lawn inside its hedge, in world units; food lies within it.</summary>
-    public const float FieldHalfWidth = 6.7f, FieldTop = 2.6f, FieldBottom = -3.6f;
+    public const float FieldHalfWidth = 6.7f, FieldTop = 3.0f, FieldBottom = -4.0f;
     public const float HedgeThickness = 0.3f;
-    public const float SegmentSpacing = 0.25f;
+    public const float SegmentSpacing = 0.24f;
 
     public static readonly string[] FoodKinds = { "apple", "pear", "cherry", "grapes", "berry" };
 
