@@ -73,6 +73,10 @@ public class ClipTableTests
         { "buttonClick", "buttonClick", EffectMin, EffectMax },
         { "lightSwitch", "lightSwitch", EffectMin, EffectMax },
         { "coin", "coin", 0.3, 0.6 },
+        { "snakeBite", "snakeBite", EffectMin, EffectMax },
+        { "snakeSwipe", "snakeSwipe", 0.1, 0.3 }, // a turn can come every few frames: it must be over quickly
+        { "snakeDie", "snakeDie", ReactionMin, ReactionMax }, // it plays out over the snake's flashing
+        { "snakeMusic", "snakeMusic", MusicMin, MusicMax },
     };
 
     [Theory]
@@ -106,6 +110,7 @@ public class ClipTableTests
     [Theory]
     [InlineData("backgroundMusic")]
     [InlineData("sleep")]
+    [InlineData("snakeMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);
