@@ -240,6 +240,40 @@ public class SnakeTests
         Assert.True(SnakeGame.Manager.isGameRunning);
     }
 
+    [Theory]
+    [InlineData("LeftButton", 90)]
+    [InlineData("RightButton", 270)]
+    [InlineData("DownButton", 0)]   // straight back: refused
+    [InlineData("UpButton", 0)]
+    public void The_arrows_beside_the_lawn_turn_the_head_as_the_keys_do(string arrow, int facing)
+    {
+        using var snake = new SnakeGame();
+        snake.PlayAndStart();
+        snake.Tap(arrow);
+        Assert.Equal(facing, SnakeGame.Head.Facing);
+        Assert.Equal(arrow == "DownButton" ? 0 : 1, snake.Speakers.Count("snakeSwipe"));
+    }
+
+    [Fact]
+    public void The_title_shows_one_screen_at_a_time_and_its_back_buttons_come_home()
+    {
+        using var snake = new SnakeGame(g => g.Store.SetInt(Best, 340));
+        snake.Tap("InstructionsButton");
+        Assert.True(snake.Shown("InstructionsPanel"));
+        Assert.False(snake.Shown("MainPanel"));
+        Assert.Equal(MiniGame2Panels.Instructions, snake.Text("InstructionsText"));
+        snake.Tap("InstructionsBack");
+        Assert.True(snake.Shown("MainPanel"));
+
+        snake.Tap("HighScoreButton");
+        Assert.True(snake.Shown("HighScorePanel"));
+        Assert.Equal("340", snake.Text("HighScoreText"));
+        snake.Game.Host.PressBackKey();
+        Assert.True(snake.Shown("MainPanel"));
+        Assert.False(snake.Shown("HighScorePanel"));
+        Assert.Equal(4, snake.Speakers.Count("buttonClick"));
+    }
+
     [Fact]
     public void Quitting_from_the_pause_goes_home_and_the_next_game_starts_afresh()
     {

@@ -63,7 +63,12 @@ public sealed class MiniGame2GameManager : Component
         rightBorder = camera.ScreenToWorldPoint(new Vector3(Runtime.Screen.width, 0f, distance)) - new Vector3(1f, 0f, 0f);
     }
 
-    public void ResetGame() => StartCoroutine(resetGame());
+    /// <summary>A new game; whatever the last one still had going (its wait for a tap, its clock) ends first.</summary>
+    public void ResetGame()
+    {
+        StopAllCoroutines();
+        StartCoroutine(resetGame());
+    }
 
     public IEnumerator<object?> resetGame()
     {

@@ -120,7 +120,7 @@ public static class MiniGame2Panels
     private static GameObject InstructionsPanel(Transform canvas, MiniGame2UIManager ui)
     {
         var (root, card) = Card(canvas, "InstructionsPanel", "How to play", new Vector2(720, 560));
-        var text = SceneKit.Text(card, "InstructionsText", Instructions, new Vector2(0, 0), new Vector2(640, 300), 30, Palette.Plum);
+        var text = SceneKit.Text(card, "InstructionsText", Instructions, new Vector2(0, 10), new Vector2(660, 320), 36, Palette.Plum);
         text.alignment = TextAlignment.Center;
         BackKey.On(PanelKit.WideButton(card, "InstructionsBack", "ui/hud/button_blue", new Vector2(0, -212), "Back", ui.OnButton_Home));
         return root;
