@@ -40,9 +40,26 @@ public sealed class SnakeWindowTests
         string shot = folder.File("snake.png");
         Grab(window, shot);
 
+        // Escape pauses; quit, home, and the title's close button leads back to the upright menu.
+        Xdotool.Key(window, "Escape");
+        Thread.Sleep(500);
+        Click(window, 1280, 720, 125, -150);
+        Thread.Sleep(500);
+        Click(window, 1280, 720, -125, -110);
+        Thread.Sleep(500);
+        Click(window, 1280, 720, 566, 286);
+        Thread.Sleep(500);
+        Click(window, 1280, 720, -125, -110);
+        bool menu = WaitForSecond(host, "Scene loaded: MiniGames", TimeSpan.FromSeconds(20));
+        Thread.Sleep(1500);
+        var (backWidth, backHeight) = Xdotool.Size(window);
+
         UnixSignal.Send(host.Id, UnixSignal.SIGTERM);
         var run = host.Finish(TimeSpan.FromSeconds(60));
         Assert.True(run.ExitCode == 0, run.Describe());
+        Assert.True(menu, "The snake's way out did not reach the menu.\n" + run.Describe());
+        Assert.True(backHeight > backWidth && (backWidth, backHeight) == (height, width),
+            $"Back in the menu the window is {backWidth} x {backHeight}, not upright at {height} x {width}.");
 
         var picture = Picture.Load(shot);
         // The lawn fills the middle of the window, and the purple snake lies on it, right of where it started.
@@ -52,6 +69,20 @@ public sealed class SnakeWindowTests
         double snake = Share(picture, right, IsSnake);
         Assert.True(snake > 0.002, $"No snake right of the lawn's middle: {snake:P2}.\n{run.Describe()}");
         Assert.DoesNotContain("[Error]", run.Error);
+    }
+
+    private static bool WaitForSecond(RunningHost host, string text, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            string said = host.Describe();
+            int first = said.IndexOf(text, StringComparison.Ordinal);
+            if (first >= 0 && said.IndexOf(text, first + text.Length, StringComparison.Ordinal) >= 0)
+                return true;
+            Thread.Sleep(200);
+        }
+        return false;
     }
 
     /// <summary>Clicks a point of the virtual screen (pixels from its centre, y up) through the letterbox.</summary>
