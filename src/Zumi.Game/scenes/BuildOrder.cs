@@ -1,6 +1,8 @@
 using Zumi.Engine.Scenes;
 using Zumi.Game.Character;
 using Zumi.Game.MiniGames.Blocks;
+using Zumi.Game.MiniGames;
+using Zumi.Game.MiniGames.Snake;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
@@ -26,5 +28,7 @@ public static class BuildOrder
         FoodShopScene.Definition,
         LevelsRoomScene.Definition,
         MiniGame3Scene.Definition,
+        MiniGamesScene.Definition,
+        MiniGame2Scene.Definition,
     };
 }

@@ -32,6 +32,16 @@ internal static class Xdotool
         Assert.True(result.ExitCode == 0, $"xdotool could not press {key}: {result.Error}");
     }
 
+    /// <summary>The size of the window's client area as the display has it now.</summary>
+    public static (int Width, int Height) Size(string window)
+    {
+        var result = Run(TimeSpan.FromSeconds(10), "getwindowgeometry", window);
+        var line = result.Output.Split('\n').FirstOrDefault(l => l.Contains("Geometry:")) ?? "";
+        var parts = line[(line.IndexOf(':') + 1)..].Trim().Split('x');
+        Assert.True(parts.Length == 2, $"xdotool gave no geometry for {window}: {result.Output} {result.Error}");
+        return (int.Parse(parts[0]), int.Parse(parts[1]));
+    }
+
     private static (int ExitCode, string Output, string Error) Run(TimeSpan timeout, params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };

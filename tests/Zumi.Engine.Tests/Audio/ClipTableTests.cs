@@ -80,6 +80,10 @@ public class ClipTableTests
         { "blocksLevelUp", "blocksLevelUp", 1.0, 2.0 },
         { "blocksGameOver", "blocksGameOver", ReactionMin, ReactionMax },
         { "blocksMusic", "blocksMusic", 14.0, 15.0 },
+        { "snakeBite", "snakeBite", EffectMin, EffectMax },
+        { "snakeSwipe", "snakeSwipe", 0.1, 0.3 }, // a turn can come every few frames: it must be over quickly
+        { "snakeDie", "snakeDie", ReactionMin, ReactionMax }, // it plays out over the snake's flashing
+        { "snakeMusic", "snakeMusic", MusicMin, MusicMax },
     };
 
     [Theory]
@@ -114,6 +118,7 @@ public class ClipTableTests
     [InlineData("backgroundMusic")]
     [InlineData("sleep")]
     [InlineData("blocksMusic")]
+    [InlineData("snakeMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);

@@ -1,0 +1,24 @@
+using Zumi.Engine.Audio;
+
+namespace Zumi.Game.Tests.Fakes;
+
+/// <summary>Speakers that keep the names of the clips they were asked to play, in order.</summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    private int _next;
+
+    public List<string> Played { get; } = new();
+
+    public int Count(string clip) => Played.Count(p => p == clip);
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
+    {
+        Played.Add(clip.name);
+        return ++_next;
+    }
+
+    public void Stop(int voice) { }
+    public void SetVolume(int voice, float volume) { }
+    public void SetPitch(int voice, float pitch) { }
+    public void SetPaused(bool paused) { }
+}
