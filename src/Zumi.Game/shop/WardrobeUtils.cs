@@ -2,6 +2,7 @@ using System.Globalization;
 using Zumi.Engine.Core;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
+using Zumi.Game.Character;
 using Zumi.Game.Core;
 using GameCharacter = Zumi.Game.Character.Character;
 using Zumi.Engine.Objects;
@@ -43,7 +44,7 @@ public sealed partial class WardrobeUtils : Component
     /// <summary>Title colour of an item above the player's level.</summary>
     public static readonly Color LockedTitle = new(1f, 0f, 0f);
 
-        internal readonly ClothingPoints points;
+    internal readonly ClothingPoints points;
     internal readonly WardrobePaging paging;
     private readonly WardrobeButtons _buttons;
     private readonly WardrobeDressing _dressing;
@@ -85,7 +86,7 @@ public sealed partial class WardrobeUtils : Component
     /// <summary>Gives a room's pet its wardrobe: the room dresses it when the scene starts. Call while building the scene.</summary>
     public static WardrobeUtils AddToRoom(GameCharacter pet)
     {
-        var body = pet.gameObject.GetComponent<BodyTexture>() ?? (BodyTexture)pet.gameObject.AddComponent(new BodyTexture());
+        var body = BodyTexture.Of(pet.gameObject);
         var holder = new GameObject("WardrobeUtils");
         return (WardrobeUtils)holder.AddComponent(new WardrobeUtils { bodyTexture = body });
     }
@@ -106,6 +107,9 @@ public sealed partial class WardrobeUtils : Component
 
     protected override void Start()
     {
+        // The pet on screen wears the clothes: the baby until the pet grows up, the grown-up then.
+        if (ActivePet.instance is { } pet && pet.gameObject != bodyTexture.gameObject)
+            bodyTexture = BodyTexture.Of(pet.gameObject);
         // The skin is the pet's fur, not clothing: it shows in every room, the gym too.
         resetClothes(SKINS);
         string scene = Scenes.GetActiveScene().name;
