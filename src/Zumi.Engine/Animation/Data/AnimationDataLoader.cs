@@ -127,7 +127,7 @@ public static class AnimationDataLoader
                 ExpectObject(f, file, where, "bone", "offset", "scale");
                 fits.Add(new RigFitData(String(f, "bone", file, where), Vector(f, "offset", file, where, Vector2.Zero), Vector(f, "scale", file, where, Vector2.One)));
             }
-            points.Add(new RigPointData(name, OptionalString(e, "parent", file, where), Vector(e, "position", file, where, Vector2.Zero)) { Fits = fits });
+            points.Add(new RigPointData(name, OptionalString(e, "parent", file, where), Vector(e, "position", file, where, Vector2.Zero)) { Fits = fits.Count > 0 ? fits : Array.Empty<RigFitData>() });
         }
 
         var shapes = new List<RigShapeData>();
