@@ -83,7 +83,7 @@ public sealed partial class WardrobeUtils : Component
     public static string MainKey(string group) => "Wardrobe_" + group + "_main";
     public static string BoughtKey(string group, int index) => "Wardrobe_" + group + "_" + index.ToString(CultureInfo.InvariantCulture) + "_main";
 
-    /// <summary>Gives a room's pet its wardrobe: the room dresses it when the scene starts. Call while building the scene.</summary>
+    /// <summary>Gives a room's pet its wardrobe: the room dresses it, or the baby beside it while the pet is a baby, when the scene starts. Call while building the scene.</summary>
     public static WardrobeUtils AddToRoom(GameCharacter pet)
     {
         var body = BodyTexture.Of(pet.gameObject);
