@@ -4,6 +4,7 @@ import colorsys, json, os, re
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 PET = os.path.join(HERE, '..', 'pet')
+BABY = os.path.join(HERE, '..', 'baby')
 OUT = {}  # resource path -> look
 
 def write(rel, text):
@@ -40,16 +41,39 @@ def limb_piece(w, h, path, frame, fill, line, width, cut=None, extra=''):
             f'<path d="{path}" fill="none" stroke="{fill}" stroke-width="{width}" stroke-linecap="round"/>{extra}</g></g>')
     return svg(w, h, body, clip)
 
+# The baby (content/art/baby): a rounder body whose head covers less of it, short stubby limbs. Its versions of
+# the clothes live under baby/ with the same names; the game takes them for the baby where they exist.
+BABY_BODY = "M 0,-72 C 52,-72 78,-36 78,8 C 78,50 50,72 0,72 C -50,72 -78,50 -78,8 C -78,-36 -52,-72 0,-72 Z"
+# The grown-up's body frame mapped onto the baby's: the head's lower edge (y -164 there, -55 here) and the
+# sides line up, so a garment keeps its place between neck and hem.
+BABY_FROM_PET = 'translate(0,-55) scale(0.74,0.95) translate(0,164)'
+BABY_ARM = {'LeftArm': ("M -6,-12 L 6,10", 'translate(25,31)'), 'RightArm': ("M 6,-12 L -6,10", 'translate(25,31)')}
+BABY_LEG = {'LeftLeg': ("M 0,-6 L 0,6", 'translate(25,22)'), 'RightLeg': ("M 0,-6 L 0,6", 'translate(25,22)')}
+BABY_SLEEVE_CUT = -2   # a short sleeve ends a little above the baby's elbow-less middle
+
+def baby_body_piece(region, fill, line, extra=''):
+    defs = (f'<clipPath id="b"><path d="{BABY_BODY}"/></clipPath>'
+            f'<clipPath id="g"><g transform="{BABY_FROM_PET}">{region}</g></clipPath>')
+    body = (f'<g transform="translate(80,75)"><g clip-path="url(#b)"><g transform="{BABY_FROM_PET}">'
+            f'<g fill="{fill}" stroke="{line}" stroke-width="4" stroke-linejoin="round">{region}</g>{extra}</g></g>'
+            f'<path d="{BABY_BODY}" fill="none" stroke="{line}" stroke-width="4" clip-path="url(#g)"/></g>')
+    return svg(160, 150, body, defs)
+
 def outfit(name, slug, body_region, fill, line, extra='', sleeve=None, pants=None):
     pics = {'Body': write(f'outfit/{slug}_body', body_piece(body_region, fill, line, extra))}
+    write(f'baby/outfit/{slug}_body', baby_body_piece(body_region, fill, line, extra))
     if sleeve:
         scol, sline, cut = sleeve
         for part, (p, frame) in ARM.items():
             pics[part] = write(f'outfit/{slug}_{part.lower()}', limb_piece(70, 98, p, frame, scol, sline, 40, cut))
+            bp, bframe = BABY_ARM[part]
+            write(f'baby/outfit/{slug}_{part.lower()}', limb_piece(50, 62, bp, bframe, scol, sline, 30, None if cut is None else BABY_SLEEVE_CUT))
     if pants:
         pcol, pline, cut = pants
         for part, (p, frame) in LEG.items():
             pics[part] = write(f'outfit/{slug}_{part.lower()}', limb_piece(64, 88, p, frame, pcol, pline, 48, cut))
+            bp, bframe = BABY_LEG[part]
+            write(f'baby/outfit/{slug}_{part.lower()}', limb_piece(50, 44, bp, bframe, pcol, pline, 32, None))
     return pics
 
 def rect(y0, y1, x0=-140, x1=140):
@@ -86,8 +110,10 @@ looks_outfit['Cozy Sweater'] = outfit('Cozy Sweater', 'sweater', rect(-182, -52)
     extra='<path d="M -120,-120 l 20,-14 l 20,14 l 20,-14 l 20,14 l 20,-14 l 20,14 l 20,-14 l 20,14 l 20,-14 l 20,14 l 20,-14 l 20,14" fill="none" stroke="#E8384F" stroke-width="7" stroke-linejoin="round"/>'
           '<path d="M -140,-62 L 140,-62" stroke="#D99A26" stroke-width="10"/>',
     sleeve=('#F2B441', '#B97F14', None))
-underwear = write('costumes/underwear_body', body_piece('<path d="M -140,-72 Q 0,-64 140,-72 L 140,-20 L -140,-20 Z"/>', '#FFFFFF', '#C7B8D9',
-    extra='<path d="M -100,-70 Q 0,-62 100,-70" fill="none" stroke="#F7A8B8" stroke-width="8"/>'))
+UNDERWEAR = ('<path d="M -140,-72 Q 0,-64 140,-72 L 140,-20 L -140,-20 Z"/>', '#FFFFFF', '#C7B8D9',
+             '<path d="M -100,-70 Q 0,-62 100,-70" fill="none" stroke="#F7A8B8" stroke-width="8"/>')
+underwear = write('costumes/underwear_body', body_piece(*UNDERWEAR))
+write('baby/costumes/underwear_body', baby_body_piece(*UNDERWEAR))
 for name, pics in looks_outfit.items():
     OUT['Clothes/Outfit/' + name] = {'texture': pics}
 OUT['Clothes/Costumes/Underwear Outfit'] = {'texture': {'Body': underwear}}
@@ -219,6 +245,18 @@ model('Costumes', 'Bee Costume', [
           '<circle cx="-86" cy="-352" r="16" fill="#FFD23D" stroke="#3A2E4F" stroke-width="5"/><circle cx="86" cy="-352" r="16" fill="#FFD23D" stroke="#3A2E4F" stroke-width="5"/>', 20),
 ])
 
+# The baby's stripes, in its own body's pixels: the baby's rig scales what hangs on its body by BABY_BODY_FIT,
+# so the picture covers that much of the grown-up's frame (baby/costumes/bee_stripes, same size and place).
+BABY_BODY_FIT = 0.71
+def baby_variant(group, slug, name, x0, top, w, h, body, defs=''):
+    f = BABY_BODY_FIT
+    write(f'baby/{group}/{slug}_{name.lower()}', svg(w, h, body, defs, box=f'{x0 * f} {-top * f} {w * f} {h * f}'))
+BABY_STRIPES = ''.join(f'<rect x="-100" y="{y}" width="200" height="17"/>' for y in (-104, -70, -36))
+baby_variant('costumes', 'bee', 'Stripes', -112, 197, 224, 212,
+             f'<clipPath id="bb"><path transform="translate(0,-63)" d="{BABY_BODY}"/></clipPath>'
+             f'<g clip-path="url(#bb)"><rect x="-100" y="-150" width="200" height="170" fill="#FFD23D"/><g fill="#3A2E4F">{BABY_STRIPES}</g></g>'
+             f'<path transform="translate(0,-63)" d="{BABY_BODY}" fill="none" stroke="#B58A12" stroke-width="4"/>')
+
 # ---------- skins: the pet's own parts with the mint fur turned to another hue
 FUR_PARTS = {'Body': 'body', 'Tail': 'tail', 'RightLeg': 'leg_right', 'LeftLeg': 'leg_left', 'RightFoot': 'foot_right',
              'LeftFoot': 'foot_left', 'RightArm': 'arm_right', 'LeftArm': 'arm_left', 'RightHand': 'hand_right',
@@ -241,6 +279,11 @@ for name, slug, hue, sat in [('Peach Fur', 'peach', 18, 1.0), ('Lavender Fur', '
     for part, file in FUR_PARTS.items():
         with open(os.path.join(PET, file + '.svg')) as f:
             pics[part] = write(f'skins/{slug}/{file}', recolour(f.read(), hue, sat))
+        with open(os.path.join(BABY, file + '.svg')) as f:
+            write(f'baby/skins/{slug}/{file}', recolour(f.read(), hue, sat))
+    # Only the baby has a tuft, so its picture is the common one.
+    with open(os.path.join(BABY, 'tuft.svg')) as f:
+        pics['Tuft'] = write(f'skins/{slug}/tuft', recolour(f.read(), hue, sat))
     OUT['Clothes/Skins/' + name] = {'skin': pics}
 
 with open(os.path.join(HERE, 'looks.json'), 'w') as f:

@@ -1,3 +1,4 @@
+using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 
@@ -14,7 +15,7 @@ public sealed class BodyTexture : Component
     public static readonly string[] Parts =
     {
         "Body", "Tail", "RightLeg", "LeftLeg", "RightFoot", "LeftFoot", "RightArm", "LeftArm",
-        "RightHand", "LeftHand", "Head", "RightEar", "LeftEar",
+        "RightHand", "LeftHand", "Head", "RightEar", "LeftEar", "Tuft",
     };
 
     public const string OverlaySuffix = "Outfit";
@@ -34,7 +35,7 @@ public sealed class BodyTexture : Component
             var pictures = value == null ? null : ClothesResources.Load(value).texture;
             foreach (var (part, overlay) in _overlays)
                 overlay.sprite = pictures != null && pictures.TryGetValue(part, out var path)
-                    ? new Sprite(path) { Pivot = _parts[part].sprite?.Pivot ?? new(0.5f, 0.5f) }
+                    ? new Sprite(ClothesResources.SpriteFor(path, variant)) { Pivot = _parts[part].sprite?.Pivot ?? new(0.5f, 0.5f) }
                     : null;
             _mainTexture = value;
         }
@@ -51,12 +52,19 @@ public sealed class BodyTexture : Component
             {
                 var own = _ownSprites[part];
                 renderer.sprite = pictures != null && pictures.TryGetValue(part, out var path) && own != null
-                    ? new Sprite(path) { Pivot = own.Pivot }
+                    ? new Sprite(ClothesResources.SpriteFor(path, variant)) { Pivot = own.Pivot }
                     : own;
             }
             _skin = value;
         }
     }
+
+    /// <summary>Where the clothes drawn for this pet's own shape are kept ("baby"); null for the common clothes.</summary>
+    public string? variant => gameObject.GetComponent<RigVariant>()?.variant;
+
+    /// <summary>The body look of a pet, made the first time it is asked for.</summary>
+    public static BodyTexture Of(GameObject pet) =>
+        pet.GetComponent<BodyTexture>() ?? (BodyTexture)pet.AddComponent(new BodyTexture());
 
     /// <summary>The picture over a part, or null when the part has none (or is not one an outfit covers).</summary>
     public string? OverlayOf(string part)

@@ -24,6 +24,28 @@ public static class ClothesResources
 
     public static string PathOf(string group, string itemName) => Prefix + group + "/" + itemName;
 
+    public const string ArtPrefix = "clothes/";
+
+    private static readonly Dictionary<string, string> Variants = new();
+
+    /// <summary>
+    /// The picture of a piece of clothing for a rig with its own shape: "clothes/baby/outfit/x" in place of
+    /// "clothes/outfit/x" where the content has one, else the common picture.
+    /// </summary>
+    public static string SpriteFor(string sprite, string? variant)
+    {
+        if (string.IsNullOrEmpty(variant) || !sprite.StartsWith(ArtPrefix, StringComparison.Ordinal))
+            return sprite;
+        string candidate = ArtPrefix + variant + "/" + sprite[ArtPrefix.Length..];
+        string file = GameContent.PathOf("art", candidate + ".svg");
+        lock (Variants)
+        {
+            if (!Variants.TryGetValue(file, out var found))
+                Variants[file] = found = System.IO.File.Exists(file) ? candidate : sprite;
+            return found;
+        }
+    }
+
     public static IReadOnlyDictionary<string, ClothingLook> All
     {
         get

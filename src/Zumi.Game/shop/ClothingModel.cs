@@ -9,7 +9,8 @@ public static class ClothingModel
 {
     public const string PiecePrefix = "Clothing ";
 
-    public static GameObject Instantiate(string itemName, ClothingLook look, Transform? parent = null)
+    /// <param name="variant">The pet's own clothes folder, for pictures drawn for its shape (see <see cref="ClothesResources.SpriteFor"/>).</param>
+    public static GameObject Instantiate(string itemName, ClothingLook look, Transform? parent = null, string? variant = null)
     {
         var model = new GameObject(itemName, parent);
         var equipmentizer = model.AddComponent<Equipmentizer>();
@@ -18,7 +19,7 @@ public static class ClothingModel
             var piece = new GameObject(PiecePrefix + data.name, model.transform);
             piece.AddComponent<ClothingPicture>().item = itemName;
             var renderer = piece.AddComponent<SpriteRenderer>();
-            renderer.sprite = new Sprite(data.sprite) { Pivot = data.Pivot };
+            renderer.sprite = new Sprite(ClothesResources.SpriteFor(data.sprite, variant)) { Pivot = data.Pivot };
             renderer.size = data.Size / Zumi.Engine.Animation.Rig.RigBuilder.PixelsPerUnit;
             piece.transform.localPosition = new Vector3(data.Position / Zumi.Engine.Animation.Rig.RigBuilder.PixelsPerUnit, 0f);
             equipmentizer.AddPiece(piece, data);

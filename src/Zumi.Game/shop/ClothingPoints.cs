@@ -10,6 +10,7 @@ public sealed class ClothingPoints
 {
     private readonly WardrobeUtils _wardrobe;
     private readonly Dictionary<string, Transform> _points = new();
+    private BodyTexture? _body;
 
     public ClothingPoints(WardrobeUtils wardrobe) => _wardrobe = wardrobe;
 
@@ -19,6 +20,11 @@ public sealed class ClothingPoints
     {
         if (!IsAttached(clothType))
             return null;
+        if (_body != _wardrobe.bodyTexture)
+        {
+            _points.Clear();
+            _body = _wardrobe.bodyTexture;
+        }
         if (!_points.TryGetValue(clothType, out var point) || point.gameObject.IsDestroyed)
         {
             point = BodyTexture.FindPart(_wardrobe.bodyTexture.transform, clothType)
@@ -45,7 +51,7 @@ public sealed class ClothingPoints
     {
         var point = Point(clothType)!;
         var look = ClothesResources.Load(ClothesResources.PathOf(clothType, itemName));
-        ClothingModel.Instantiate(itemName, look, point);
+        ClothingModel.Instantiate(itemName, look, point, _wardrobe.bodyTexture.variant);
         EquipmentaizerSetUp(point);
     }
 

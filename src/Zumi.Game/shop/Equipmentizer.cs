@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
@@ -63,9 +64,13 @@ public sealed class Equipmentizer : Component
     {
         var host = bone ?? transform;
         piece.transform.SetParent(host, worldPositionStays: false);
-        piece.transform.localPosition = new Vector3(data.Position / RigScale, 0f);
+        // A pet of another shape says at its attachment point how clothes drawn for the common rig sit on each bone.
+        var (position, scale) = bone != null && transform.parent?.gameObject.GetComponent<AttachmentFit>() is { } fit
+            ? fit.Place(data.bone, data.Position, data.Scale)
+            : (data.Position, data.Scale);
+        piece.transform.localPosition = new Vector3(position / RigScale, 0f);
         piece.transform.localRotation = data.rotation;
-        piece.transform.localScale = new Vector3(data.Scale, 1f);
+        piece.transform.localScale = new Vector3(scale, 1f);
         if (piece.GetComponent<SpriteRenderer>() is { } renderer)
             renderer.sortingOrder = (bone?.gameObject.GetComponent<SpriteRenderer>()?.sortingOrder ?? 0) + data.order;
     }

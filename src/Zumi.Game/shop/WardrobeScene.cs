@@ -29,7 +29,7 @@ public static class WardrobeScene
         SceneKit.Backdrop("Background", "wardrobe/background");
         var pet = PetBuilder.Build(PetBuilder.StandingPoint());
         var wardrobe = WardrobeUtils.AddToRoom(pet);
-        // The clothes are cut for the grown-up's rig: the baby tries nothing on and is shown as it is.
+        // Until the pet grows up the baby stands before the mirror and tries the clothes on.
         BabyBuilder.BuildBeside(pet);
         wardrobe.wardrobeList = catalogue;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Zumi.Engine.Core;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
+using Zumi.Game.Character;
 using Zumi.Game.Core;
 using GameCharacter = Zumi.Game.Character.Character;
 using Zumi.Engine.Objects;
@@ -43,7 +44,7 @@ public sealed partial class WardrobeUtils : Component
     /// <summary>Title colour of an item above the player's level.</summary>
     public static readonly Color LockedTitle = new(1f, 0f, 0f);
 
-        internal readonly ClothingPoints points;
+    internal readonly ClothingPoints points;
     internal readonly WardrobePaging paging;
     private readonly WardrobeButtons _buttons;
     private readonly WardrobeDressing _dressing;
@@ -82,10 +83,10 @@ public sealed partial class WardrobeUtils : Component
     public static string MainKey(string group) => "Wardrobe_" + group + "_main";
     public static string BoughtKey(string group, int index) => "Wardrobe_" + group + "_" + index.ToString(CultureInfo.InvariantCulture) + "_main";
 
-    /// <summary>Gives a room's pet its wardrobe: the room dresses it when the scene starts. Call while building the scene.</summary>
+    /// <summary>Gives a room's pet its wardrobe: the room dresses it, or the baby beside it while the pet is a baby, when the scene starts. Call while building the scene.</summary>
     public static WardrobeUtils AddToRoom(GameCharacter pet)
     {
-        var body = pet.gameObject.GetComponent<BodyTexture>() ?? (BodyTexture)pet.gameObject.AddComponent(new BodyTexture());
+        var body = BodyTexture.Of(pet.gameObject);
         var holder = new GameObject("WardrobeUtils");
         return (WardrobeUtils)holder.AddComponent(new WardrobeUtils { bodyTexture = body });
     }
@@ -106,6 +107,9 @@ public sealed partial class WardrobeUtils : Component
 
     protected override void Start()
     {
+        // The pet on screen wears the clothes: the baby until the pet grows up, the grown-up then.
+        if (ActivePet.instance is { } pet && pet.gameObject != bodyTexture.gameObject)
+            bodyTexture = BodyTexture.Of(pet.gameObject);
         // The skin is the pet's fur, not clothing: it shows in every room, the gym too.
         resetClothes(SKINS);
         string scene = Scenes.GetActiveScene().name;

@@ -66,6 +66,21 @@ public sealed class AnimationDataLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_rig_reads_the_fits_of_its_points_and_its_art_variant()
+    {
+        var rig = AnimationDataLoader.ParseRig("""
+            { "variant": "baby",
+              "parts": [ { "name": "Head" }, { "name": "Foot" } ],
+              "points": [ { "name": "Shoes", "parent": "Head", "fits": [ { "bone": "Foot", "offset": [0, 9], "scale": [0.76, 0.5] }, { "bone": "Head" } ] } ] }
+            """);
+
+        Assert.Equal("baby", rig.Variant);
+        Assert.Equal(new[] { new RigFitData("Foot", new Vector2(0, 9), new Vector2(0.76f, 0.5f)), new RigFitData("Head", Vector2.Zero, Vector2.One) },
+            rig.Points.Single().Fits);
+        Assert.Null(AnimationDataLoader.ParseRig(RigJson).Variant);
+    }
+
+    [Fact]
     public void A_clip_reads_its_keys_eases_sprites_and_events()
     {
         var clip = AnimationDataLoader.ParseClip(IdleJson, "clips/Idle.json");
@@ -129,6 +144,12 @@ public sealed class AnimationDataLoaderTests : IDisposable
         { "rig", """{ "parts": [ { "name": "A", "parent": "B" }, { "name": "B", "parent": "A" } ] }""", "its own ancestor" },
         { "rig", """{ "parts": [ { "name": "Head" } ], "shapes": [ { "name": "Head", "type": "circle", "size": [1, 1] } ] }""", "unknown type 'circle'" },
         { "rig", """{ "parts": [ { "name": "Head", "size": [1] } ] }""", "'size' must be a pair of numbers" },
+        { "rig", """{ "parts": [ { "name": "Head" } ], "points": [ { "name": "Hats", "parent": "Head", "fits": [ { "bone": "Tuft", "scale": [1, 1] } ] } ] }""",
+            "point 'Hats' fits bone 'Tuft', which is not a part" },
+        { "rig", """{ "parts": [ { "name": "Head" } ], "points": [ { "name": "Hats", "fits": [ { "bone": "Head", "scale": [0, 1] } ] } ] }""",
+            "both must be more than 0" },
+        { "rig", """{ "parts": [ { "name": "Head" } ], "points": [ { "name": "Hats", "fits": [ { "bone": "Head", "sclae": [1, 1] } ] } ] }""",
+            "unknown field 'sclae'" },
     };
 
     [Theory]

@@ -54,6 +54,27 @@ public sealed class RigBuilderTests : IDisposable
     }
 
     [Fact]
+    public void A_point_with_fits_places_what_hangs_there_on_each_bone_and_the_root_knows_its_variant()
+    {
+        var rig = new RigData(new[] { new RigPartData("Head"), new RigPartData("Foot") })
+        {
+            Points = new[] { new RigPointData("Shoes", "Head", Vector2.Zero) { Fits = new[] { new RigFitData("Foot", new Vector2(0, 9), new Vector2(0.5f, 0.75f)) } },
+                             new RigPointData("Plain", "Head", Vector2.Zero) },
+            Variant = "baby",
+        };
+        var root = new GameObject("Baby");
+        var built = RigBuilder.Build(rig, root.transform);
+
+        var fit = built["Shoes"].GetComponent<AttachmentFit>()!;
+        Assert.Equal((new Vector2(10, 9 - 15), new Vector2(0.5f, 1.5f)), fit.Place("Foot", new Vector2(20, -20), new Vector2(1, 2)));
+        // A bone the point does not list takes things as drawn.
+        Assert.Equal((new Vector2(20, -20), Vector2.One), fit.Place("Head", new Vector2(20, -20), Vector2.One));
+        Assert.Null(built["Plain"].GetComponent<AttachmentFit>());
+        Assert.Equal("baby", root.GetComponent<RigVariant>()!.variant);
+        Assert.Null(_pet.GetComponent<RigVariant>());
+    }
+
+    [Fact]
     public void Positions_are_relative_to_the_parents_pivot_in_world_units()
     {
         Assert.Equal(new Vector3(0, 200 / Px, 0), _parts["Head"].transform.localPosition);

@@ -38,17 +38,22 @@ internal static class WardrobeFixture
 
     public static readonly string[] Rooms = { Constants.GYMROOM, Constants.BATHROOM, Constants.BEDROOM, Constants.LIVINGROOM, Constants.STAGEROOM };
 
-    /// <summary>Starts the game in the wardrobe (or a bare room) built on the small catalogue.</summary>
-    public static GameHarness Start(GameHarness game, string scene = Constants.WARDROBE)
+    /// <summary>
+    /// Starts the game in the wardrobe (or a bare room) built on the small catalogue, or on another. The bare
+    /// rooms hold the grown-up alone, or with the baby beside it as the game's rooms do.
+    /// </summary>
+    public static GameHarness Start(GameHarness game, string scene = Constants.WARDROBE, string catalogue = Catalogue, bool withBaby = false)
     {
         game.Start(Constants.SPLASH);
-        var list = InventoryWardrobeList.Parse(Catalogue);
+        var list = InventoryWardrobeList.Parse(catalogue);
         var scenes = new List<SceneDefinition> { new(Constants.WARDROBE, _ => WardrobeScene.Build(list)) };
         foreach (string room in Rooms)
             scenes.Add(new(room, _ =>
             {
                 var pet = PetBuilder.Build(PetBuilder.StandingPoint());
                 WardrobeUtils.AddToRoom(pet).wardrobeList = list;
+                if (withBaby)
+                    BabyBuilder.BuildBeside(pet);
             }));
         scenes.Add(BuildOrder.Scenes[0]);
         game.Runtime.Scenes.SetBuildOrder(scenes);

@@ -89,7 +89,7 @@ public static class AnimationDataLoader
     {
         using var doc = Parse(json, file);
         var root = doc.RootElement;
-        ExpectObject(root, file, "the rig", "parts", "points", "shapes");
+        ExpectObject(root, file, "the rig", "parts", "points", "shapes", "variant");
 
         var parts = new List<RigPartData>();
         int i = 0;
@@ -118,10 +118,16 @@ public static class AnimationDataLoader
         foreach (var e in List(root, "points", file, "the rig", required: false))
         {
             string where = $"points[{i++}]";
-            ExpectObject(e, file, where, "name", "parent", "position");
+            ExpectObject(e, file, where, "name", "parent", "position", "fits");
             string name = String(e, "name", file, where);
             where = $"point '{name}'";
-            points.Add(new RigPointData(name, OptionalString(e, "parent", file, where), Vector(e, "position", file, where, Vector2.Zero)));
+            var fits = new List<RigFitData>();
+            foreach (var f in List(e, "fits", file, where, required: false))
+            {
+                ExpectObject(f, file, where, "bone", "offset", "scale");
+                fits.Add(new RigFitData(String(f, "bone", file, where), Vector(f, "offset", file, where, Vector2.Zero), Vector(f, "scale", file, where, Vector2.One)));
+            }
+            points.Add(new RigPointData(name, OptionalString(e, "parent", file, where), Vector(e, "position", file, where, Vector2.Zero)) { Fits = fits.Count > 0 ? fits : Array.Empty<RigFitData>() });
         }
 
         var shapes = new List<RigShapeData>();
@@ -147,7 +153,7 @@ public static class AnimationDataLoader
             });
         }
 
-        var rig = new RigData(parts) { Points = points, Shapes = shapes };
+        var rig = new RigData(parts) { Points = points, Shapes = shapes, Variant = OptionalString(root, "variant", file, "the rig") };
         rig.Validate(file);
         return rig;
     }

@@ -56,8 +56,13 @@ public static class RigBuilder
             var parent = point.Parent == null ? root : built[point.Parent].transform;
             var go = new GameObject(point.Name, parent);
             go.transform.localPosition = new Vector3(point.Position / PixelsPerUnit, 0f);
+            if (point.Fits.Count > 0)
+                go.AddComponent(new AttachmentFit(point.Fits));
             built[point.Name] = go;
         }
+
+        if (rig.Variant != null)
+            root.gameObject.AddComponent<RigVariant>().variant = rig.Variant;
 
         foreach (var shapeData in rig.Shapes)
         {

@@ -11,6 +11,9 @@ public sealed record RigData(IReadOnlyList<RigPartData> Parts)
     public IReadOnlyList<RigPointData> Points { get; init; } = Array.Empty<RigPointData>();
     public IReadOnlyList<RigShapeData> Shapes { get; init; } = Array.Empty<RigShapeData>();
 
+    /// <summary>Where art drawn for this rig's own shape is kept beside the common art; null when there is none.</summary>
+    public string? Variant { get; init; }
+
     /// <summary>Throws naming <paramref name="file"/> and the first problem found.</summary>
     public void Validate(string file)
     {
@@ -52,6 +55,13 @@ public sealed record RigData(IReadOnlyList<RigPartData> Parts)
                 throw new AnimationDataException(file, Invariant($"point '{point.Name}' has the name of another part or point"));
             if (point.Parent != null && !parts.ContainsKey(point.Parent))
                 throw new AnimationDataException(file, Invariant($"point '{point.Name}' has parent '{point.Parent}', which is not a part"));
+            foreach (var fit in point.Fits)
+            {
+                if (!parts.ContainsKey(fit.Bone))
+                    throw new AnimationDataException(file, Invariant($"point '{point.Name}' fits bone '{fit.Bone}', which is not a part"));
+                if (fit.Scale.X <= 0f || fit.Scale.Y <= 0f)
+                    throw new AnimationDataException(file, Invariant($"point '{point.Name}' fits bone '{fit.Bone}' at scale {fit.Scale}; both must be more than 0"));
+            }
         }
 
         var shapes = new HashSet<string>();
