@@ -7,6 +7,7 @@ using static Zumi.Game.Tests.Ads.AdvertGame;
 namespace Zumi.Game.Tests.Ads;
 
 /// <summary>The free-coins video on the game's own networks, watched, closed early, paused and doubled up.</summary>
+[Collection(SteadyFrames.Name)]
 public sealed class RewardedVideoTests
 {
     [Fact]

@@ -8,6 +8,7 @@ using GrownUp = Zumi.Game.Character.Character;
 
 namespace Zumi.Game.Tests.Character;
 
+[Collection(SteadyFrames.Name)]
 public class CharacterBabyTests
 {
     private static readonly string[] Needs =

@@ -5,6 +5,7 @@ using Zumi.Game.UI;
 
 namespace Zumi.Game.Tests.MiniGames;
 
+[Collection(SteadyFrames.Name)]
 public class SnakeSteadyFrameTests
 {
     private const float Left = -5.5f, Right = 5.5f, Top = 1.5f, Bottom = -2.5f;

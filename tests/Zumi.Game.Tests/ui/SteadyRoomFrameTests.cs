@@ -3,6 +3,7 @@ using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.Tests.UI;
 
+[Collection(SteadyFrames.Name)]
 public class SteadyRoomFrameTests
 {
     private static long AllocatedOver(GameHarness game, int frames)

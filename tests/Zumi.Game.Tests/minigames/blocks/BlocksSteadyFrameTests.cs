@@ -4,6 +4,7 @@ using Zumi.Game.MiniGames.Blocks;
 namespace Zumi.Game.Tests.MiniGames.Blocks;
 
 /// <summary>Play on a full board allocates nothing from frame to frame while a piece falls.</summary>
+[Collection(SteadyFrames.Name)]
 public class BlocksSteadyFrameTests
 {
     [Fact]
