@@ -30,6 +30,9 @@ public sealed class ParticleSystem : Renderer
     public int burstCount { get; set; }
     public float startLifetime { get; set; } = 1f;
     public float startSpeed { get; set; } = 1f;
+
+    /// <summary>When set, each particle's start speed is drawn between these two instead of around <see cref="startSpeed"/>.</summary>
+    public Vector2? startSpeedRange { get; set; }
     public float startSize { get; set; } = 0.3f;
     public float endSizeFactor { get; set; } = 1f;
 
@@ -79,7 +82,7 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < count && _count < _particles.Length; i++)
         {
             float angle = (direction + random.Range(-spread, spread)) * (MathF.PI / 180f);
-            float speed = startSpeed * random.Range(0.7f, 1.3f);
+            float speed = startSpeedRange is { } range ? random.Range(range.X, range.Y) : startSpeed * random.Range(0.7f, 1.3f);
             _particles[_count++] = new Particle
             {
                 Position = Vector2.Zero,

@@ -1,5 +1,6 @@
 using Zumi.Engine.Scenes;
 using Zumi.Game.Character;
+using Zumi.Game.FirstStart;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
@@ -8,12 +9,13 @@ using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;
 
-/// <summary>The scenes of the build, in order. Position 0 is the splash; position 1 is where an awake pet starts.</summary>
+/// <summary>The scenes of the build, in order. Position 0 is the splash; position 1 is the first start, which a new player sees once.</summary>
 public static class BuildOrder
 {
     public static IReadOnlyList<SceneDefinition> Scenes { get; } = new[]
     {
         SplashScene.Definition,
+        FirstStartSceneBuilder.Definition,
         LivingRoomScene.Definition,
         KitchenRoomScene.Definition,
         BathRoomScene.Definition,
@@ -24,5 +26,6 @@ public static class BuildOrder
         WardrobeScene.Definition,
         FoodShopScene.Definition,
         LevelsRoomScene.Definition,
+        GrowingUpRoomScene.Definition,
     };
 }
