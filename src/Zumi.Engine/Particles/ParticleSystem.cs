@@ -43,6 +43,9 @@ public sealed class ParticleSystem : Renderer
     public float maxSpin { get; set; }
     public bool useRealTime { get; set; }
 
+    /// <summary>A falling particle below this local height ends there, making room for new ones (off the screen, say).</summary>
+    public float? killBelowY { get; set; }
+
     public int maxParticles
     {
         get => _particles.Length;
@@ -115,7 +118,7 @@ public sealed class ParticleSystem : Renderer
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            if (p.Age >= p.Lifetime || (killBelowY is { } floor && p.Position.Y < floor && p.Velocity.Y < 0f))
             {
                 _particles[i] = _particles[--_count];
                 continue;

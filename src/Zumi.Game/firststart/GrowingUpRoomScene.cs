@@ -26,7 +26,10 @@ public static class GrowingUpRoomScene
     /// <summary>The stage's centre, where the pets stand and the stars spring from (world units).</summary>
     public static readonly Vector3 StagePoint = new(0f, -250f / SceneKit.PixelsPerUnit, 0f);
 
-    /// <summary>Live stars at most: the rate fills it in a moment and keeps it full, and every star is drawn.</summary>
+    /// <summary>
+    /// Live stars at most: every star is drawn, and this many already fill the screen. Stars that fall out of the
+    /// picture end there, so the shower goes on at the rate the cap allows.
+    /// </summary>
     public const int MaxStars = 3000;
 
     private static void Build(SceneBuildContext context)
@@ -54,13 +57,15 @@ public static class GrowingUpRoomScene
         stars.rateOverTime = 14f;
         stars.startLifetime = 1.6f;
         stars.startSpeed = 0.9f;
-        stars.startSize = 0.2f;
+        stars.startSize = 0.15f;
         stars.endSizeFactor = 0.5f;
         stars.direction = 90f;
         stars.spread = 75f;
         stars.maxSpin = 240f;
         stars.maxParticles = MaxStars;
-        stars.sortingOrder = 1000;
+        stars.killBelowY = -(640f + StagePoint.Y * SceneKit.PixelsPerUnit) / SceneKit.PixelsPerUnit - 0.3f;
+        // Behind the pets, so the change itself is seen through the shower.
+        stars.sortingOrder = -5;
 
         var voice = root.AddComponent<AudioSource>();
         voice.volume = 0.9f;
