@@ -81,8 +81,8 @@ def cradle_front():
              f'C 460,{cy(26)} 140,{cy(26)} 34,{cy(84)} C 22,{cy(92)} 10,{cy(84)} 14,{cy(70)} Z" '
              'fill="url(#rocker)" stroke="#8E5F2B" stroke-width="4" stroke-linejoin="round"/>\n')
     # The basket's front, rounded underneath, with lighter slats.
-    body += (f'<path d="M 20,{cy(262)} L 580,{cy(262)} C 584,{cy(160)} 520,{cy(100)} 300,{cy(100)} '
-             f'C 80,{cy(100)} 16,{cy(160)} 20,{cy(262)} Z" fill="url(#wood)" stroke="#B9833F" stroke-width="4" stroke-linejoin="round"/>\n')
+    body += (f'<path d="M 20,{cy(262)} L 580,{cy(262)} C 584,{cy(150)} 520,{cy(82)} 300,{cy(82)} '
+             f'C 80,{cy(82)} 16,{cy(150)} 20,{cy(262)} Z" fill="url(#wood)" stroke="#B9833F" stroke-width="4" stroke-linejoin="round"/>\n')
     for x in range(80, 560, 60):
         body += f'<path d="M {x},{cy(236)} L {x},{cy(130 if 100 < x < 500 else 170)}" stroke="#FBE3B8" stroke-width="8" stroke-linecap="round" opacity="0.7"/>\n'
     # The quilt over the rim, with its cream cuff.

@@ -28,7 +28,7 @@ public static class FirstStartSceneBuilder
     public static readonly Vector2 CradleSize = new(600, 560);
 
     /// <summary>The sleeper's rest height in the cradle (rig px), as the wake-up clip starts it.</summary>
-    public const float SleeperHeight = 70f;
+    public const float SleeperHeight = 80f;
 
     private const int BackOrder = 0;
     private const int PillowOrder = 5;
