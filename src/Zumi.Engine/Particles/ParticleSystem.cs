@@ -41,6 +41,9 @@ public sealed class ParticleSystem : Renderer
     public float spread { get; set; } = 30f;
     public Vector2 gravity { get; set; } = Vector2.Zero;
     public float maxSpin { get; set; }
+
+    /// <summary>Particles start turned any way; off, they start upright (letters, say).</summary>
+    public bool randomStartRotation { get; set; } = true;
     public bool useRealTime { get; set; }
 
     /// <summary>A falling particle below this local height ends there, making room for new ones (off the screen, say).</summary>
@@ -91,7 +94,7 @@ public sealed class ParticleSystem : Renderer
                 Position = Vector2.Zero,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Lifetime = startLifetime * random.Range(0.8f, 1.2f),
-                Rotation = random.Range(0f, 360f),
+                Rotation = randomStartRotation ? random.Range(0f, 360f) : 0f,
                 Spin = random.Range(-maxSpin, maxSpin),
                 Size = startSize * random.Range(0.8f, 1.2f),
             };

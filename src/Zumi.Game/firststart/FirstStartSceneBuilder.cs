@@ -28,7 +28,7 @@ public static class FirstStartSceneBuilder
     public static readonly Vector2 CradleSize = new(600, 560);
 
     /// <summary>The sleeper's rest height in the cradle (rig px), as the wake-up clip starts it.</summary>
-    public const float SleeperHeight = 80f;
+    public const float SleeperHeight = 100f;
 
     private const int BackOrder = 0;
     private const int PillowOrder = 5;
@@ -88,8 +88,8 @@ public static class FirstStartSceneBuilder
         zs.endSizeFactor = 1.6f;
         zs.direction = 70f;
         zs.spread = 12f;
-        zs.maxSpin = 20f;
         zs.maxParticles = 8;
+        zs.randomStartRotation = false;
         zs.sortingOrder = FrontOrder + 10;
         zs.playOnAwake = true;
 

@@ -81,4 +81,24 @@ public sealed class ParticleSystemTests : IDisposable
         _host.Run(2f);
         Assert.Equal(10, system.particleCount);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Particles_start_turned_any_way_unless_told_to_start_upright(bool random)
+    {
+        var system = Emitter(s =>
+        {
+            s.maxParticles = 50;
+            s.randomStartRotation = random;
+        });
+
+        system.Emit(50);
+
+        var turns = system.Particles.ToArray().Select(p => p.Rotation).ToArray();
+        if (random)
+            Assert.True(turns.Max() - turns.Min() > 180f);
+        else
+            Assert.All(turns, r => Assert.Equal(0f, r));
+    }
 }
