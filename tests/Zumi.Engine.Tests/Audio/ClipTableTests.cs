@@ -73,6 +73,12 @@ public class ClipTableTests
         { "buttonClick", "buttonClick", EffectMin, EffectMax },
         { "lightSwitch", "lightSwitch", EffectMin, EffectMax },
         { "coin", "coin", 0.3, 0.6 },
+        { "cradleMoving", "cradleMoving", PieceMin, PieceMax },
+        { "cradleShake", "cradleShake", EffectMin, EffectMax }, // over before the next shake, 4 s on
+        // The growing-up sequence plays 3, 1 and 2 back to back; 3 and 1 must be done before the change at 7 s.
+        { "growingUpClip3", "growingUpClip3", 2.5, 3.0 },
+        { "growingUpClip1", "growingUpClip1", 3.5, 4.0 },
+        { "growingUpClip2", "growingUpClip2", ReactionMin, 4.0 },
     };
 
     [Theory]
