@@ -11,6 +11,7 @@ using Zumi.Game.Character;
 using Zumi.Game.Content;
 using Zumi.Game.Core;
 using Zumi.Game.Scenes;
+using Zumi.Game.Shop;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.FirstStart;
@@ -45,6 +46,9 @@ public static class GrowingUpRoomScene
 
         var baby = Pet(root.transform, "Baby", BabyBuilder.CharacterFolder, 0);
         var grownUp = Pet(root.transform, "GrownUp", PetBuilder.CharacterFolder, 0);
+        // Dressed as the room will show it once the scene switches.
+        var body = (BodyTexture)grownUp.AddComponent(new BodyTexture());
+        new GameObject("WardrobeUtils").AddComponent(new WardrobeUtils { bodyTexture = body });
         grownUp.transform.localScale = Vector3.Zero;
         grownUp.SetActive(false);
 
