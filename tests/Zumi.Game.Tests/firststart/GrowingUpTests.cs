@@ -3,6 +3,7 @@ using Zumi.Engine.Objects;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
 using Zumi.Game.FirstStart;
+using Zumi.Game.Shop;
 using Zumi.Game.Tests.Fakes;
 using Zumi.Game.UI.Hud;
 using Pet = Zumi.Game.Character.Character;
@@ -60,11 +61,16 @@ public class GrowingUpTests
         Assert.True(Show.baby.activeSelf);
         Assert.False(Show.grownUp.activeSelf);
 
+        game.Run(1f);
+        var dressedAs = Show.grownUp.GetComponent<BodyTexture>()!.mainTexture;
+        Assert.NotNull(dressedAs);
+
         float shown = SecondsUntilLeaving(game, Constants.GROWING_UP_ROOM);
-        Assert.InRange(shown, 12.5f, 12.6f);
+        Assert.InRange(shown, 11.5f, 11.6f);
         Assert.Equal(room, game.ActiveScene);
         game.Frames(2);
         Assert.NotNull(Pet.instance);
+        Assert.Equal(dressedAs, Pet.instance!.GetComponent<BodyTexture>()!.mainTexture); // the same pet as in the show
         Assert.True(Pet.instance!.gameObject.activeInHierarchy);
         Assert.False(GameObject.Find("CharacterBaby") is { activeInHierarchy: true });
         Assert.Same(Pet.instance, ActivePet.instance);
