@@ -122,19 +122,33 @@ internal sealed class PictureCache
         {
             return;
         }
-        long total = files.Sum(f => f.Length);
+        long total = files.Sum(LengthOf);
         if (total > _limitBytes)
         {
             foreach (var file in files.OrderBy(f => f.LastWriteTimeUtc))
             {
                 if (total <= _limitBytes * 9 / 10)
                     break;
+                long length = LengthOf(file);
                 if (TryDelete(file.FullName))
-                    total -= file.Length;
+                    total -= length;
             }
         }
         lock (_gate)
             _bytes = total;
+    }
+
+    // Another game sharing the folder may trim it at the same moment: a file gone since the listing counts nothing.
+    private static long LengthOf(FileInfo file)
+    {
+        try
+        {
+            return file.Length;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     private void Added(long bytes)

@@ -30,6 +30,9 @@ public sealed class ParticleSystem : Renderer
     public int burstCount { get; set; }
     public float startLifetime { get; set; } = 1f;
     public float startSpeed { get; set; } = 1f;
+
+    /// <summary>When set, each particle's start speed is drawn between these two instead of around <see cref="startSpeed"/>.</summary>
+    public Vector2? startSpeedRange { get; set; }
     public float startSize { get; set; } = 0.3f;
     public float endSizeFactor { get; set; } = 1f;
 
@@ -38,7 +41,13 @@ public sealed class ParticleSystem : Renderer
     public float spread { get; set; } = 30f;
     public Vector2 gravity { get; set; } = Vector2.Zero;
     public float maxSpin { get; set; }
+
+    /// <summary>Particles start turned any way; off, they start upright (letters, say).</summary>
+    public bool randomStartRotation { get; set; } = true;
     public bool useRealTime { get; set; }
+
+    /// <summary>A falling particle below this local height ends there, making room for new ones (off the screen, say).</summary>
+    public float? killBelowY { get; set; }
 
     public int maxParticles
     {
@@ -79,13 +88,13 @@ public sealed class ParticleSystem : Renderer
         for (int i = 0; i < count && _count < _particles.Length; i++)
         {
             float angle = (direction + random.Range(-spread, spread)) * (MathF.PI / 180f);
-            float speed = startSpeed * random.Range(0.7f, 1.3f);
+            float speed = startSpeedRange is { } range ? random.Range(range.X, range.Y) : startSpeed * random.Range(0.7f, 1.3f);
             _particles[_count++] = new Particle
             {
                 Position = Vector2.Zero,
                 Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
                 Lifetime = startLifetime * random.Range(0.8f, 1.2f),
-                Rotation = random.Range(0f, 360f),
+                Rotation = randomStartRotation ? random.Range(0f, 360f) : 0f,
                 Spin = random.Range(-maxSpin, maxSpin),
                 Size = startSize * random.Range(0.8f, 1.2f),
             };
@@ -112,7 +121,7 @@ public sealed class ParticleSystem : Renderer
         {
             ref var p = ref _particles[i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            if (p.Age >= p.Lifetime || (killBelowY is { } floor && p.Position.Y < floor && p.Velocity.Y < 0f))
             {
                 _particles[i] = _particles[--_count];
                 continue;

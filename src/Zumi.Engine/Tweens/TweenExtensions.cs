@@ -89,6 +89,34 @@ public static class TweenExtensions
         }).SetEase(Ease.Linear).Tagged(ShakeTag.Position);
     }
 
+    /// <summary>
+    /// Shakes the rotation around where it is, dying out, then restores it. A flat object turns only about the
+    /// axis facing the viewer, so only the strength's z counts.
+    /// </summary>
+    public static Tween ShakeRotation(this Transform t, Vector3 strength, float duration, int vibrato = 10)
+    {
+        Tweens(t.gameObject).Kill(t.gameObject, static x => x.Tag is ShakeTag.Rotation, complete: true);
+        float rest = t.localRotation;
+        var random = t.gameObject.Runtime.Random;
+        int lastStep = -1;
+        float offset = 0f;
+        return Tweens(t.gameObject).Run(t.gameObject, duration, p =>
+        {
+            if (p >= 1f)
+            {
+                t.localRotation = rest;
+                return;
+            }
+            int step = (int)(p * vibrato);
+            if (step != lastStep)
+            {
+                lastStep = step;
+                offset = strength.Z * random.Range(-1f, 1f) * (1f - p);
+            }
+            t.localRotation = rest + offset;
+        }).SetEase(Ease.Linear).Tagged(ShakeTag.Rotation);
+    }
+
     private static Tween Tagged(this Tween tween, object tag)
     {
         tween.Tag = tag;
@@ -99,6 +127,7 @@ public static class TweenExtensions
     {
         Scale,
         Position,
+        Rotation,
     }
 
     /// <summary>Fades the graphic's colour alpha.</summary>

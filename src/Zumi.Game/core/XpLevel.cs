@@ -8,6 +8,10 @@ public sealed class XpLevel : Component
 {
     public static XpLevel? instance => GameRuntime.Current?.Instances.Get<XpLevel>();
 
+    private readonly FirstStart.GrowingUpTrigger _growingUp;
+
+    public XpLevel() => _growingUp = new FirstStart.GrowingUpTrigger(this);
+
     /// <summary>The points last read or written.</summary>
     public int xpValue { get; private set; }
 
@@ -24,11 +28,14 @@ public sealed class XpLevel : Component
     public void IncreaseXpValue(int _increaseValue)
     {
         xpLevel = GetXpLevel();
-        xpValue = Settings.GetInt(Constants.XP_LEVEL) + _increaseValue;
+        int before = Settings.GetInt(Constants.XP_LEVEL);
+        xpValue = before + _increaseValue;
         if (xpValue > Constants.MAX_XP_LEVEL)
             xpValue = Constants.MAX_XP_LEVEL;
         Settings.SetInt(Constants.XP_LEVEL, xpValue);
         UI.Hud.UIButtonHandler.instance?.RefreshXp();
+        if (FirstStart.GrowingUpTrigger.Crosses(before, xpValue))
+            _growingUp.Begin();
     }
 
     public int GetXpLevel() => Settings.GetInt(Constants.XP_LEVEL) / 100;

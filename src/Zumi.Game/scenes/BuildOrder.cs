@@ -3,6 +3,7 @@ using Zumi.Game.Character;
 using Zumi.Game.MiniGames.Blocks;
 using Zumi.Game.MiniGames;
 using Zumi.Game.MiniGames.Snake;
+using Zumi.Game.FirstStart;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
 using Zumi.Game.UI.Hud;
@@ -11,12 +12,13 @@ using Zumi.Game.UI;
 
 namespace Zumi.Game.Scenes;
 
-/// <summary>The scenes of the build, in order. Position 0 is the splash; position 1 is where an awake pet starts.</summary>
+/// <summary>The scenes of the build, in order. Position 0 is the splash; position 1 is the first start, which a new player sees once.</summary>
 public static class BuildOrder
 {
     public static IReadOnlyList<SceneDefinition> Scenes { get; } = new[]
     {
         SplashScene.Definition,
+        FirstStartSceneBuilder.Definition,
         LivingRoomScene.Definition,
         KitchenRoomScene.Definition,
         BathRoomScene.Definition,
@@ -30,5 +32,6 @@ public static class BuildOrder
         MiniGame3Scene.Definition,
         MiniGamesScene.Definition,
         MiniGame2Scene.Definition,
+        GrowingUpRoomScene.Definition,
     };
 }

@@ -3,16 +3,18 @@ using Zumi.Engine.Coroutines;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
+using Zumi.Engine.Settings;
 using Zumi.Engine.Tweens;
 using Zumi.Engine.UI;
 using Zumi.Game.Ads;
 using Zumi.Game.Core;
+using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.UI;
 
 /// <summary>
 /// The splash: fixes the screen for the run, switches sound and music on, gets the storage permission, plays
-/// the loading animation and shows Next, which opens the first room (the bedroom when the pet sleeps).
+/// the loading animation and shows Next, which opens the cradle for a new player and then the first room (the bedroom when the pet sleeps).
 /// </summary>
 public sealed class Hide_Splash : Component
 {
@@ -158,9 +160,19 @@ public sealed class Hide_Splash : Component
     {
         AdvertisementManager.instance?.ShowEntranceInterstitial();
         yield return new WaitForSeconds(0.25f);
-        if (Settings.HasKey(Constants.IS_SLEEPING) && Settings.GetInt(Constants.IS_SLEEPING) == 1)
-            Scenes.LoadScene(Constants.BEDROOM);
-        else
-            Scenes.LoadScene(1);
+        Scenes.LoadScene(SceneAfterSplash(Settings));
+    }
+
+    /// <summary>
+    /// The cradle until the first start has been played to its end (any stored value but 1 counts as not yet),
+    /// then the bedroom for a sleeping pet and the living room otherwise.
+    /// </summary>
+    public static string SceneAfterSplash(ISettingsStore settings)
+    {
+        if (settings.GetInt(Constants.FIRST_START) != 1)
+            return Constants.FIRST_START_SCENE;
+        if (settings.HasKey(Constants.IS_SLEEPING) && settings.GetInt(Constants.IS_SLEEPING) == 1)
+            return Constants.BEDROOM;
+        return Constants.LIVINGROOM;
     }
 }

@@ -84,6 +84,12 @@ public class ClipTableTests
         { "snakeSwipe", "snakeSwipe", 0.1, 0.3 }, // a turn can come every few frames: it must be over quickly
         { "snakeDie", "snakeDie", ReactionMin, ReactionMax }, // it plays out over the snake's flashing
         { "snakeMusic", "snakeMusic", MusicMin, MusicMax },
+        { "cradleMoving", "cradleMoving", PieceMin, PieceMax },
+        { "cradleShake", "cradleShake", EffectMin, EffectMax }, // over before the next shake, 4 s on
+        // The growing-up sequence plays 3, 1 and 2 back to back; 3 and 1 must be done before the change at 7 s.
+        { "growingUpClip3", "growingUpClip3", 2.5, 3.0 },
+        { "growingUpClip1", "growingUpClip1", 3.5, 4.0 },
+        { "growingUpClip2", "growingUpClip2", ReactionMin, 4.0 },
     };
 
     [Theory]

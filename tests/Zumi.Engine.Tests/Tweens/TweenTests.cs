@@ -84,6 +84,25 @@ public sealed class TweenTests : IDisposable
         Assert.Equal(0, _host.Runtime.Tweens.ActiveCount);
     }
 
+    [Fact]
+    public void A_rotation_shake_turns_within_its_strength_about_the_rest_and_restores_it_even_when_shaken_again()
+    {
+        T.localRotation = 10f;
+
+        T.ShakeRotation(new Vector3(2f, 2f, 2f), 1f);
+        _host.Frame();
+        float shaken = T.localRotation;
+        var second = T.ShakeRotation(new Vector3(2f, 2f, 2f), 1f);
+        var during = Sample(() => T.localRotation, 3);
+        var after = Sample(() => T.localRotation, 2);
+
+        Assert.NotEqual(10f, shaken);
+        Assert.All(during, r => Assert.InRange(r, 8f, 12f));
+        Assert.Contains(during, r => r != 10f);
+        Assert.Equal([10f, 10f], after);
+        Assert.True(second.IsComplete);
+    }
+
     [Theory]
     [InlineData(false, 1f, 0f)]
     [InlineData(true, 1f, 0f)]

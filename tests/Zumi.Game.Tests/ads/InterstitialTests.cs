@@ -176,6 +176,7 @@ public sealed class InterstitialTests
     public void The_entrance_interstitial_stays_over_the_room_the_splash_opens()
     {
         using var game = new GameHarness();
+        game.Store.SetInt(Constants.FIRST_START, 1);
         game.Start();
         game.Run(5.5f);
         game.Host.Tap("BtnNext");

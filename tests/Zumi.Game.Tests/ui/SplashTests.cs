@@ -68,9 +68,10 @@ public class SplashTests
     [InlineData(null, Constants.LIVINGROOM)]
     [InlineData(0, Constants.LIVINGROOM)]
     [InlineData(1, Constants.BEDROOM)]
-    public void Next_opens_the_bedroom_for_a_sleeping_pet_and_the_scene_after_the_splash_otherwise(int? sleeping, string expected)
+    public void Next_opens_the_bedroom_for_a_sleeping_pet_and_the_living_room_otherwise_once_the_first_start_is_done(int? sleeping, string expected)
     {
         using var game = new GameHarness();
+        game.Store.SetInt(Constants.FIRST_START, 1);
         if (sleeping is int s)
             game.Store.SetInt(Constants.IS_SLEEPING, s);
         game.Start();
