@@ -9,6 +9,15 @@ namespace Zumi.Desktop.Tests.Window;
 [Collection(DisplayCollection.Name)]
 public sealed class SnakeWindowTests
 {
+    // Where the menu puts the snake's tile among the games of this build.
+    private static System.Numerics.Vector2 SnakeTile()
+    {
+        var inBuild = Zumi.Game.Scenes.BuildOrder.Scenes.Select(d => d.Name).ToHashSet();
+        var shown = Zumi.Game.MiniGames.MiniGamesScene.Games.Where(g => inBuild.Contains(g.Scene)).ToList();
+        int index = shown.FindIndex(g => g.Scene == Zumi.Game.Core.Constants.MINI_GAME_2);
+        return Zumi.Game.MiniGames.MiniGamesScene.TilePosition(index, shown.Count);
+    }
+
     [WindowFact(clicks: true)]
     public void The_console_opens_the_menu_the_tile_opens_the_snake_and_the_arrow_keys_steer_it()
     {
@@ -23,7 +32,8 @@ public sealed class SnakeWindowTests
         Click(window, 720, 1280, 250, -392);
         Assert.True(host.WaitFor("Scene loaded: MiniGames", TimeSpan.FromSeconds(20)), host.Describe());
         Thread.Sleep(1500);
-        Click(window, 720, 1280, 0, 80);
+        var snakeTile = SnakeTile();
+        Click(window, 720, 1280, (int)snakeTile.X, (int)snakeTile.Y);
         Assert.True(host.WaitFor("Scene loaded: MiniGame2", TimeSpan.FromSeconds(20)), host.Describe());
         Thread.Sleep(2000);
         var (width, height) = Xdotool.Size(window);
