@@ -33,6 +33,22 @@ public class BackKeyTests
     }
 
     [Fact]
+    public void In_the_levels_room_it_goes_back_to_the_room_the_bar_was_pressed_in()
+    {
+        using var game = new GameHarness();
+        game.Store.SetInt(Constants.XP_LEVEL, 400);
+        game.Start(Constants.KITCHENROOM);
+        game.Frames(1);
+        UIButtonHandler.instance!.OnButton_Levels();
+        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.LEVELS_ROOM, 5f), $"Still in {game.ActiveScene}.");
+        game.Run(1f);
+
+        game.Host.PressBackKey();
+
+        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.KITCHENROOM, 5f), $"Still in {game.ActiveScene}.");
+    }
+
+    [Fact]
     public void In_the_food_shop_it_closes_the_shelf_then_the_message_then_goes_back_to_the_kitchen()
     {
         using var game = new GameHarness();

@@ -75,7 +75,7 @@ public static class LevelsRoomScene
         var title = SceneKit.Image(canvas, "Ribbon", "ui/xp/ribbon", new Vector2(40, 548), new Vector2(480, 124));
         title.raycastTarget = false;
         SceneKit.Text(title.transform, "Title", "Levels", new Vector2(0, 10), new Vector2(360, 64), 48, Palette.White, Palette.Outline);
-        SceneKit.Button(canvas, "ButtonBack", "foodshop/button_back", BackButtonPosition, new Vector2(110, 110), () => levels.OnButton_CloseLevelsRoom());
+        BackKey.On(SceneKit.Button(canvas, "ButtonBack", "foodshop/button_back", BackButtonPosition, new Vector2(110, 110), () => levels.OnButton_CloseLevelsRoom()));
 
         BuildRewardsPanel(canvas, levels);
         levels.inventoryWardrobeList = Shop.InventoryWardrobeList.Load();
@@ -139,7 +139,7 @@ public static class LevelsRoomScene
         var fade = SceneKit.Image(card, "ImageFade", "ui/xp/not_reached", new Vector2(0, -60), new Vector2(600, 330));
         fade.raycastTarget = false;
         SceneKit.Text(fade.transform, "NotReached", "Not reached yet", new Vector2(0, 136), new Vector2(440, 44), 32, Palette.White, Palette.Outline);
-        PanelKit.WideButton(card, "CloseRewards", "ui/hud/button_blue", new Vector2(0, -300), "OK", () => levels.OnButton_CloseRewardsPanel());
+        BackKey.On(PanelKit.WideButton(card, "CloseRewards", "ui/hud/button_blue", new Vector2(0, -300), "OK", () => levels.OnButton_CloseRewardsPanel()));
 
         levels.panelLevelRewards = root;
         levels.textUnlockedItem = texts;
