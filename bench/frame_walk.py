@@ -40,11 +40,17 @@ def click(window, x, y):
 
 
 def drag(window, x0, y, x1):
+    # Relative steps while the button is held, as a real mouse moves: the framework reads the pointer's place
+    # again only when the input device reports motion, and an absolute jump (a pointer warp) reports none, so
+    # the game would still see the pointer where the drag began.
     xdo("mousemove", "--window", window, x0, y)
     xdo("mousedown", 1)
     time.sleep(0.1)
+    at = x0
     for i in range(1, 21):
-        xdo("mousemove", "--window", window, int(x0 + (x1 - x0) * i / 20), y)
+        x = int(x0 + (x1 - x0) * i / 20)
+        xdo("mousemove_relative", "--", x - at, 0)
+        at = x
         time.sleep(0.03)
     time.sleep(0.1)
     xdo("mouseup", 1)
@@ -62,9 +68,10 @@ def read_log(path):
     frames = []
     with open(path) as log:
         for line in log:
-            if not line.startswith("#") and len(line.split()) == 6:
-                seconds, ms, rast, up, shown, _ = line.split()
-                frames.append((float(seconds), float(ms), int(rast), int(up), shown == "1"))
+            if not line.startswith("#") and len(line.split()) == 9:
+                seconds, ms, rast, up, shown, update, draw, present, allocated = line.split()
+                frames.append((float(seconds), float(ms), int(rast), int(up), shown == "1", float(update), float(draw),
+                               float(present), int(allocated)))
     return frames
 
 
@@ -106,15 +113,18 @@ def walk(dll, folder, cache, shots=None):
     time.sleep(2)
     geometry = dict(line.split("=") for line in xdo("getwindowgeometry", "--shell", window).splitlines())
     width, height = int(geometry["WIDTH"]), int(geometry["HEIGHT"])
+    scrolled = False    # the strip keeps its place from room to room
     for room in ROOMS[1:] + ROOMS[:1]:
         index = ROOMS.index(room)
         cx = FIRST_X + index * STEP
-        if cx > 300:
-            # Beyond the window's right edge: scroll the strip to its end first.
-            x0, y = to_window(320, STRIP_Y, width, height)
-            x1, _ = to_window(-330, STRIP_Y, width, height)
+        wanted = cx > 300   # beyond the window's right edge: the strip scrolled to its end
+        if wanted != scrolled:
+            x0, y = to_window(320 if wanted else -330, STRIP_Y, width, height)
+            x1, _ = to_window(-330 if wanted else 320, STRIP_Y, width, height)
             drag(window, x0, y, x1)
             time.sleep(1.5)
+            scrolled = wanted
+        if scrolled:
             cx -= SCROLL
         x, y = to_window(cx, STRIP_Y, width, height)
         click(window, x, y)

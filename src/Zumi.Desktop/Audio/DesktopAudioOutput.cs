@@ -38,6 +38,9 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 
     public int VoiceCount => _voices.Count;
 
+    /// <summary>What the sound buffers made so far hold, in bytes (the sound device keeps its own copy too).</summary>
+    public long BufferBytes { get; private set; }
+
     /// <summary>Opens the sound device; without one the output is silent (said once, here).</summary>
     public static DesktopAudioOutput Open()
     {
@@ -265,6 +268,8 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             return effect;
         effect = MakeEffect(clip, octaves, 0);
         _effects[(clip, octaves)] = effect;
+        if (effect is not null)
+            BufferBytes += (long)(clip.SampleCount >> octaves) * 2;
         return effect;
     }
 

@@ -47,6 +47,9 @@ internal sealed class SpriteTextures : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>What the textures hold, in bytes.</summary>
+    public long Bytes { get; private set; }
+
     /// <summary>How many rasterizations were made (pictures read from the disk cache are not counted).</summary>
     public int Rasterizations => _workers.Rasterizations;
 
@@ -138,6 +141,7 @@ internal sealed class SpriteTextures : IDisposable
                 texture.SetData(result.Pixels, 0, key.Width * key.Height * 4);
                 // A size made for a frame long gone still counts as just used: it was asked for to be drawn.
                 _textures[key] = new Entry(texture) { LastUsed = _frame };
+                Bytes += (long)key.Width * key.Height * 4;
                 _latest.TryAdd((key.Path, key.FillStep), key);
                 Uploads++;
             }
@@ -165,6 +169,7 @@ internal sealed class SpriteTextures : IDisposable
         {
             _textures[key].Texture.Dispose();
             _textures.Remove(key);
+            Bytes -= (long)key.Width * key.Height * 4;
             if (_latest.TryGetValue((key.Path, key.FillStep), out var latest) && latest == key)
                 _latest.Remove((key.Path, key.FillStep));
         }

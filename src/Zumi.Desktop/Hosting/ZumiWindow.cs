@@ -11,6 +11,7 @@ using GameRuntime = Zumi.Engine.Core.GameRuntime;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Scenes;
+using Zumi.Game.Content;
 
 namespace Zumi.Desktop.Hosting;
 
@@ -56,6 +57,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private long _frameStartedAt;
     private bool _presented;
     private double _updateMilliseconds;
+    private long _drawStartedAt;
+    private double _drawMilliseconds;
 
     // A scene opening (the first one too) is kept off the screen until its pictures are made, for at most this
     // long, so that a room appears whole; the previous frame, usually the loading overlay, stays up meanwhile.
@@ -162,6 +165,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _drawStartedAt = Stopwatch.GetTimestamp();
         var device = GraphicsDevice;
         var letterbox = CurrentLetterbox();
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -179,16 +183,26 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_presented && _schedule.ScreenshotDue(now) && (whole || _schedule.ScreenshotDue(now - ScreenshotPictureWaitSeconds)))
             TakeScreenshot(device);
         base.Draw(gameTime);
+        _drawMilliseconds = Stopwatch.GetElapsedTime(_drawStartedAt).TotalMilliseconds;
     }
 
     // A frame of a scene whose pictures are still being made is dropped rather than shown half drawn.
     protected override void EndDraw()
     {
+        long presentStartedAt = Stopwatch.GetTimestamp();
         if (_presented)
             base.EndDraw();
-        _frameLog?.Write(Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds,
-            _textures!.Rasterizations, _textures.Uploads, _presented, _updateMilliseconds);
+        if (_frameLog is not null)
+            WriteFrameLog(Stopwatch.GetElapsedTime(presentStartedAt).TotalMilliseconds);
         _limiter.Wait();
+    }
+
+    private void WriteFrameLog(double presentMilliseconds)
+    {
+        if (_frameLog!.MemoryDue)
+            _frameLog.WriteMemory(_textures!.Bytes + _drawer!.PixelTextureBytes, SoundLibrary.In(_contentRoot).ReadyBytes, _audio.BufferBytes);
+        _frameLog.Write(Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds, _textures!.Rasterizations, _textures.Uploads,
+            _presented, _updateMilliseconds, _drawMilliseconds, presentMilliseconds);
     }
 
     private void TakeScreenshot(GraphicsDevice device)
