@@ -76,18 +76,24 @@ internal sealed class FrameLog : IDisposable
         _lastAllocated = GC.GetTotalAllocatedBytes();
     }
 
-    /// <summary>"# memory managed_mib textures_mib sound_samples_mib sound_buffers_mib": what the game holds now.</summary>
+    /// <summary>
+    /// "# memory managed_mib committed_mib textures_mib sound_samples_mib sound_buffers_mib": what the game holds
+    /// now (the managed heap in use and as committed by the collector).
+    /// </summary>
     public void WriteMemory(long textureBytes, long soundSampleBytes, long soundBufferBytes)
     {
         var line = _line.AsSpan();
         "# memory ".AsSpan().CopyTo(line);
         int at = 9;
         Number(line, ref at, GC.GetTotalMemory(false) / 1048576.0, "0.0");
+        Number(line, ref at, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, "0.0");
         Number(line, ref at, textureBytes / 1048576.0, "0.0");
         Number(line, ref at, soundSampleBytes / 1048576.0, "0.0");
         Number(line, ref at, soundBufferBytes / 1048576.0, "0.0");
         line[at - 1] = '\n';
         _writer.Write(line[..at]);
+        // The collector's report is a small object; it is this line's, not the next frame's.
+        _lastAllocated = GC.GetTotalAllocatedBytes();
     }
 
     private static void Number(Span<char> line, ref int at, double value, string format)

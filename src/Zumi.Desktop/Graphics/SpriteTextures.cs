@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -23,7 +22,6 @@ internal sealed class SpriteTextures : IDisposable
     private readonly SvgLibrary _library;
     private readonly bool _waitForPictures;
     private readonly RasterWorkers _workers;
-    private readonly SvgRasterizer _ownRasterizer = new();
     private readonly Dictionary<TextureKey, Entry> _textures = new();
     private readonly Dictionary<(string Path, int FillStep), TextureKey> _latest = new();
     private readonly HashSet<TextureKey> _requested = new();
@@ -102,7 +100,7 @@ internal sealed class SpriteTextures : IDisposable
 
         if (_waitForPictures)
         {
-            Accept(_workers.Make(key, _ownRasterizer));
+            Accept(_workers.Make(key));
             return _textures.TryGetValue(key, out entry) ? Use(key, entry) : null;
         }
 
@@ -148,7 +146,7 @@ internal sealed class SpriteTextures : IDisposable
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(result.Pixels);
+            PixelBuffers.Pool.Return(result.Pixels);
         }
     }
 
@@ -182,6 +180,5 @@ internal sealed class SpriteTextures : IDisposable
             entry.Texture.Dispose();
         _textures.Clear();
         _latest.Clear();
-        _ownRasterizer.Dispose();
     }
 }

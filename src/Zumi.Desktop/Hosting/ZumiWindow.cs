@@ -59,10 +59,15 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private double _updateMilliseconds;
     private long _drawStartedAt;
     private double _drawMilliseconds;
+    private bool _tidyPending;
+    private double _tidyAt = double.MaxValue;
 
     // A scene opening (the first one too) is kept off the screen until its pictures are made, for at most this
     // long, so that a room appears whole; the previous frame, usually the loading overlay, stays up meanwhile.
     private const double ScenePictureWaitSeconds = 2.0;
+
+    // Once a scene shows whole, this long after: what building it left behind is collected and handed back.
+    private const double TidyAfterSeconds = 1.0;
 
     // A screenshot waits for a frame with every picture at its size, for at most this long after it is due.
     private const double ScreenshotPictureWaitSeconds = 10.0;
@@ -149,6 +154,12 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         {
             _shownScene = scene;
             _holdUntil = now + ScenePictureWaitSeconds;
+            _tidyPending = true;
+        }
+        if (now >= _tidyAt)
+        {
+            _tidyAt = double.MaxValue;
+            MemoryTidy.Collect();
         }
         _audio.Update();
 
@@ -179,6 +190,11 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
         double now = _sinceStart.Elapsed.TotalSeconds;
         bool whole = _textures!.FrameWhole;
+        if (whole && _tidyPending)
+        {
+            _tidyPending = false;
+            _tidyAt = now + TidyAfterSeconds;
+        }
         _presented = whole || _textures.Missing == 0 || now >= _holdUntil;
         if (_presented && _schedule.ScreenshotDue(now) && (whole || _schedule.ScreenshotDue(now - ScreenshotPictureWaitSeconds)))
             TakeScreenshot(device);
