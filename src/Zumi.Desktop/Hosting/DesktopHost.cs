@@ -64,9 +64,13 @@ internal static class DesktopHost
         runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
         Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
 
+        StartMarks.Mark("settings, services, audio and runtime made");
+        var art = new Graphics.SvgLibrary(contentRoot);
+        art.WarmUp("splash");
         try
         {
             ZumiGame.Start(runtime, contentRoot, options.Scene);
+            StartMarks.Mark("game started");
         }
         catch (Exception e)
         {
@@ -77,8 +81,9 @@ internal static class DesktopHost
         bool aidFailed;
         try
         {
-            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio, signals,
+            using var window = new ZumiWindow(runtime, contentRoot, art, new DeveloperSchedule(options), audio, signals,
                 WindowPlacement.FilePath(dataFolder), options.FrameLogFile);
+            StartMarks.Mark("window made");
             window.Run();
             // Closing the window already told the game; this covers a loop that ended any other way.
             window.NotifyQuit();

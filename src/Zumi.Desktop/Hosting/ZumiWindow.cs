@@ -43,7 +43,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private readonly Stopwatch _sinceStart = new();
     private SdlClickWatch? _clicks;
     private SpriteBatch? _batch;
-    private SvgLibrary? _art;
+    private readonly SvgLibrary _art;
     private SpriteTextures? _textures;
     private FontLibrary? _fonts;
     private SceneDrawer? _drawer;
@@ -72,13 +72,15 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     // A screenshot waits for a frame with every picture at its size, for at most this long after it is due.
     private const double ScreenshotPictureWaitSeconds = 10.0;
 
-    public ZumiWindow(GameRuntime runtime, string contentRoot, DeveloperSchedule schedule, DesktopAudioOutput audio,
+    /// <param name="art">The game's art, which the window owns from now on.</param>
+    public ZumiWindow(GameRuntime runtime, string contentRoot, SvgLibrary art, DeveloperSchedule schedule, DesktopAudioOutput audio,
         QuitSignals signals, string placementFile, string? frameLogFile = null)
     {
         if (frameLogFile is not null)
             _frameLog = FrameLog.Open(frameLogFile);
         _runtime = runtime;
         _contentRoot = contentRoot;
+        _art = art;
         _schedule = schedule;
         _audio = audio;
         _signals = signals;
@@ -123,10 +125,10 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         _batch = new SpriteBatch(GraphicsDevice);
-        _art = new SvgLibrary(_contentRoot);
         _textures = new SpriteTextures(GraphicsDevice, _art, new PictureCache(CacheFolder.Resolve()));
         _fonts = FontLibrary.Load();
         _drawer = new SceneDrawer(GraphicsDevice, _textures, new TextDrawer(_fonts));
+        StartMarks.Mark("drawing made");
     }
 
     protected override void Update(GameTime gameTime)
@@ -148,7 +150,9 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
         (int, int)? quickPress = _clicks!.TakePress(out int pressX, out int pressY) ? (pressX, pressY) : null;
         InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), Mouse.GetState(), Keyboard.GetState(), quickPress);
+        StartMarks.MarkFrame("tick");
         _runtime.Tick(delta);
+        StartMarks.MarkFrame("ticked");
         var scene = _runtime.Scenes.GetActiveScene();
         if (!ReferenceEquals(scene, _shownScene))
         {
@@ -205,9 +209,12 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     // A frame of a scene whose pictures are still being made is dropped rather than shown half drawn.
     protected override void EndDraw()
     {
+        StartMarks.MarkFrame(_presented ? "drawn" : "drawn, held back");
         long presentStartedAt = Stopwatch.GetTimestamp();
         if (_presented)
             base.EndDraw();
+        StartMarks.MarkFrame("presented");
+        StartMarks.EndFrame();
         if (_frameLog is not null)
             WriteFrameLog(Stopwatch.GetElapsedTime(presentStartedAt).TotalMilliseconds);
         _limiter.Wait();
@@ -310,7 +317,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _drawer?.Dispose();
         _textures?.Dispose();
         _frameLog?.Dispose();
-        _art?.Dispose();
+        _art.Dispose();
         _fonts?.Dispose();
         _batch?.Dispose();
         base.UnloadContent();
