@@ -44,6 +44,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private SdlClickWatch? _clicks;
     private SpriteBatch? _batch;
     private readonly SvgLibrary _art;
+    private readonly Task _gameStarted;
+    private readonly Task<FontLibrary> _fontsLoaded;
     private SpriteTextures? _textures;
     private FontLibrary? _fonts;
     private SceneDrawer? _drawer;
@@ -73,7 +75,11 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private const double ScreenshotPictureWaitSeconds = 10.0;
 
     /// <param name="art">The game's art, which the window owns from now on.</param>
-    public ZumiWindow(GameRuntime runtime, string contentRoot, SvgLibrary art, DeveloperSchedule schedule, DesktopAudioOutput audio,
+    /// <param name="gameStarted">
+    /// The game's start, running on another thread while the window and its device are made; the window waits
+    /// for it before its first frame, and its failure ends <see cref="Microsoft.Xna.Framework.Game.Run()"/>.
+    /// </param>
+    public ZumiWindow(GameRuntime runtime, string contentRoot, SvgLibrary art, Task gameStarted, DeveloperSchedule schedule, DesktopAudioOutput audio,
         QuitSignals signals, string placementFile, string? frameLogFile = null)
     {
         if (frameLogFile is not null)
@@ -81,6 +87,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _runtime = runtime;
         _contentRoot = contentRoot;
         _art = art;
+        _gameStarted = gameStarted;
+        _fontsLoaded = Task.Run(FontLibrary.Load);
         _schedule = schedule;
         _audio = audio;
         _signals = signals;
@@ -104,8 +112,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _remembered = WindowMemory.Load(placementFile)?.On(ScreenWorkAreas.All());
         if (_remembered is WindowPlacement remembered)
             _portraitSize = (remembered.Width, remembered.Height);
-        bool landscape = runtime.Screen.orientation == ScreenOrientation.Landscape;
-        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = landscape ? _landscapeSize : _portraitSize;
+        // The game is still starting: a landscape first scene turns the window once the game has started.
+        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = _portraitSize;
     }
 
     /// <summary>Set when a frame could not do what the options asked (the screenshot could not be written).</summary>
@@ -114,7 +122,6 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;
-        _runtime.Screen.OrientationChanged += OnOrientationChanged;
         _clicks = new SdlClickWatch();
         base.Initialize();
         // Once the window has its size: the framework centres a window whose size it changes.
@@ -124,11 +131,19 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartMarks.Mark("graphics device made");
         _batch = new SpriteBatch(GraphicsDevice);
         _textures = new SpriteTextures(GraphicsDevice, _art, new PictureCache(CacheFolder.Resolve()));
-        _fonts = FontLibrary.Load();
+        StartMarks.Mark("picture cache opened");
+        _fonts = _fontsLoaded.GetAwaiter().GetResult();
+        StartMarks.Mark("fonts loaded");
         _drawer = new SceneDrawer(GraphicsDevice, _textures, new TextDrawer(_fonts));
         StartMarks.Mark("drawing made");
+        _gameStarted.GetAwaiter().GetResult();
+        StartMarks.Mark("game started");
+        _runtime.Screen.OrientationChanged += OnOrientationChanged;
+        if (_runtime.Screen.orientation == ScreenOrientation.Landscape)
+            _pendingOrientation = ScreenOrientation.Landscape;
     }
 
     protected override void Update(GameTime gameTime)
