@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Zumi.Desktop.Graphics;
@@ -14,6 +15,7 @@ internal sealed class SpriteTextures : IDisposable
 {
     public const string FlatShape = "";
     private const double UploadBudgetSeconds = 0.004;
+    private const int StripBytes = 256 * 1024;
     private const int ReleaseAfterFrames = 600;
     private const int SweepEveryFrames = 120;
     public const int RadialSteps = 120;
@@ -27,7 +29,15 @@ internal sealed class SpriteTextures : IDisposable
     private readonly HashSet<TextureKey> _requested = new();
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private readonly List<TextureKey> _released = new();
+    private Strips? _strips;
     private long _frame;
+
+    private sealed class Strips(RasterResult result, Texture2D texture)
+    {
+        public RasterResult Result { get; } = result;
+        public Texture2D Texture { get; } = texture;
+        public int NextRow { get; set; }
+    }
 
     private sealed class Entry(Texture2D texture)
     {
@@ -72,10 +82,21 @@ internal sealed class SpriteTextures : IDisposable
         long start = Stopwatch.GetTimestamp();
         long budget = (long)(UploadBudgetSeconds * Stopwatch.Frequency);
         bool first = true;
-        while ((first || Stopwatch.GetTimestamp() - start < budget) && _workers.TryTake(out var result))
+        while (first || Stopwatch.GetTimestamp() - start < budget)
         {
+            if (_strips is not null)
+            {
+                UploadStrip();
+            }
+            else if (_workers.TryTake(out var result))
+            {
+                Accept(result, whole: false);
+            }
+            else
+            {
+                break;
+            }
             first = false;
-            Accept(result);
         }
         if (_frame % SweepEveryFrames == 0)
             ReleaseUnused();
@@ -100,7 +121,7 @@ internal sealed class SpriteTextures : IDisposable
 
         if (_waitForPictures)
         {
-            Accept(_workers.Make(key));
+            Accept(_workers.Make(key), whole: true);
             return _textures.TryGetValue(key, out entry) ? Use(key, entry) : null;
         }
 
@@ -118,36 +139,69 @@ internal sealed class SpriteTextures : IDisposable
         return null;
     }
 
-    private void Accept(in RasterResult result)
+    // A large picture goes up a strip at a time, within the frames' budgets, so that no frame uploads a whole
+    // window-sized background; until its last strip is up, its previous size stands in.
+    private void Accept(in RasterResult result, bool whole)
     {
         var key = result.Key;
-        _requested.Remove(key);
         if (result.Pixels is null)
         {
+            _requested.Remove(key);
             if (result.Failure is not null)
                 _library.SetBroken(key.Path, result.Failure);
             if (key.Path.Length > 0)
                 _broken.Add(key.Path);
             return;
         }
-
-        try
+        if (_textures.ContainsKey(key) || (key.Path.Length > 0 && _broken.Contains(key.Path)))
         {
-            if (!_textures.ContainsKey(key) && (key.Path.Length == 0 || !_broken.Contains(key.Path)))
-            {
-                var texture = new Texture2D(_device, key.Width, key.Height, false, SurfaceFormat.Color);
-                texture.SetData(result.Pixels, 0, key.Width * key.Height * 4);
-                // A size made for a frame long gone still counts as just used: it was asked for to be drawn.
-                _textures[key] = new Entry(texture) { LastUsed = _frame };
-                Bytes += (long)key.Width * key.Height * 4;
-                _latest.TryAdd((key.Path, key.FillStep), key);
-                Uploads++;
-            }
-        }
-        finally
-        {
+            _requested.Remove(key);
             PixelBuffers.Pool.Return(result.Pixels);
+            return;
         }
+
+        var texture = new Texture2D(_device, key.Width, key.Height, false, SurfaceFormat.Color);
+        int length = key.Width * key.Height * 4;
+        if (whole || length <= StripBytes)
+        {
+            texture.SetData(result.Pixels, 0, length);
+            Register(key, texture);
+            PixelBuffers.Pool.Return(result.Pixels);
+            return;
+        }
+        _strips = new Strips(result, texture);
+        UploadStrip();
+    }
+
+    private void UploadStrip()
+    {
+        var strips = _strips!;
+        var key = strips.Result.Key;
+        int rowBytes = key.Width * 4;
+        int rows = Math.Min(Math.Max(1, StripBytes / rowBytes), key.Height - strips.NextRow);
+        strips.Texture.SetData(0, new Rectangle(0, strips.NextRow, key.Width, rows), strips.Result.Pixels!,
+            strips.NextRow * rowBytes, rows * rowBytes);
+        strips.NextRow += rows;
+        if (strips.NextRow < key.Height)
+            return;
+        _strips = null;
+        Register(key, strips.Texture);
+        PixelBuffers.Pool.Return(strips.Result.Pixels!);
+    }
+
+    private void Register(in TextureKey key, Texture2D texture)
+    {
+        _requested.Remove(key);
+        // A size made for a frame long gone still counts as just used: it was asked for to be drawn.
+        _textures[key] = new Entry(texture) { LastUsed = _frame };
+        Bytes += (long)key.Width * key.Height * 4;
+        Uploads++;
+        // The size it replaces goes at the next sweep, unless something still draws it at its own size.
+        if (_latest.TryGetValue((key.Path, key.FillStep), out var previous) && previous != key
+            && _textures.TryGetValue(previous, out var replaced))
+            replaced.LastUsed = Math.Min(replaced.LastUsed, _frame - ReleaseAfterFrames);
+        else
+            _latest.TryAdd((key.Path, key.FillStep), key);
     }
 
     private Texture2D Use(TextureKey key, Entry entry)
@@ -176,6 +230,12 @@ internal sealed class SpriteTextures : IDisposable
     public void Dispose()
     {
         _workers.Dispose();
+        if (_strips is not null)
+        {
+            _strips.Texture.Dispose();
+            PixelBuffers.Pool.Return(_strips.Result.Pixels!);
+            _strips = null;
+        }
         foreach (var entry in _textures.Values)
             entry.Texture.Dispose();
         _textures.Clear();
