@@ -3,11 +3,21 @@ using System.Buffers;
 namespace Zumi.Desktop.Graphics;
 
 /// <summary>
-/// The byte arrays pictures' pixels pass through on their way to a texture. A pool of its own, keeping few
-/// arrays of each size: the shared pool would keep several of the largest (8 MiB for a full-window background)
-/// on every core for the rest of the process.
+/// The byte arrays pictures' pixels pass through on their way to a texture. Small ones come from a pool that
+/// keeps few of each size; large ones (a window-sized background) are made for the one picture and left to the
+/// collector, since a pool rounds them up to the next power of two and would keep 16 MiB arrays for good.
 /// </summary>
 internal static class PixelBuffers
 {
-    public static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(SizeBucket.Max * SizeBucket.Max * 4, maxArraysPerBucket: 2);
+    private const int PooledBytes = 1024 * 1024;
+    private static readonly ArrayPool<byte> Pool = ArrayPool<byte>.Create(PooledBytes, maxArraysPerBucket: 4);
+
+    public static byte[] Rent(int length) =>
+        length <= PooledBytes ? Pool.Rent(length) : GC.AllocateUninitializedArray<byte>(length);
+
+    public static void Return(byte[] pixels)
+    {
+        if (pixels.Length <= PooledBytes)
+            Pool.Return(pixels);
+    }
 }

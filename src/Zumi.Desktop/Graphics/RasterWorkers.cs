@@ -71,7 +71,7 @@ internal sealed class RasterWorkers : IDisposable
     {
         int length = key.Width * key.Height * 4;
         string? hash = key.Path.Length == 0 ? "flat" : _library.ContentHash(key.Path);
-        var pixels = PixelBuffers.Pool.Rent(length);
+        var pixels = PixelBuffers.Rent(length);
         if (hash is not null && _cache is not null && _cache.TryRead(hash, key, pixels))
             return new RasterResult(key, pixels, null, FromCache: true);
 
@@ -83,7 +83,7 @@ internal sealed class RasterWorkers : IDisposable
                 picture = _library.Get(key.Path);
                 if (picture is null)
                 {
-                    PixelBuffers.Pool.Return(pixels);
+                    PixelBuffers.Return(pixels);
                     return new RasterResult(key, null, null, false);
                 }
             }
@@ -91,7 +91,7 @@ internal sealed class RasterWorkers : IDisposable
         }
         catch (Exception e)
         {
-            PixelBuffers.Pool.Return(pixels);
+            PixelBuffers.Return(pixels);
             return new RasterResult(key, null, $"it cannot be drawn at {key.Width} x {key.Height} ({e.Message})", false);
         }
         Interlocked.Increment(ref _rasterizations);
@@ -111,6 +111,6 @@ internal sealed class RasterWorkers : IDisposable
             thread.Join();
         while (_done.TryDequeue(out var result))
             if (result.Pixels is not null)
-                PixelBuffers.Pool.Return(result.Pixels);
+                PixelBuffers.Return(result.Pixels);
     }
 }

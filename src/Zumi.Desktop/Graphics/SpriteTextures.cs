@@ -156,7 +156,7 @@ internal sealed class SpriteTextures : IDisposable
         if (_textures.ContainsKey(key) || (key.Path.Length > 0 && _broken.Contains(key.Path)))
         {
             _requested.Remove(key);
-            PixelBuffers.Pool.Return(result.Pixels);
+            PixelBuffers.Return(result.Pixels);
             return;
         }
 
@@ -166,7 +166,7 @@ internal sealed class SpriteTextures : IDisposable
         {
             texture.SetData(result.Pixels, 0, length);
             Register(key, texture);
-            PixelBuffers.Pool.Return(result.Pixels);
+            PixelBuffers.Return(result.Pixels);
             return;
         }
         _strips = new Strips(result, texture);
@@ -186,7 +186,7 @@ internal sealed class SpriteTextures : IDisposable
             return;
         _strips = null;
         Register(key, strips.Texture);
-        PixelBuffers.Pool.Return(strips.Result.Pixels!);
+        PixelBuffers.Return(strips.Result.Pixels!);
     }
 
     private void Register(in TextureKey key, Texture2D texture)
@@ -233,7 +233,7 @@ internal sealed class SpriteTextures : IDisposable
         if (_strips is not null)
         {
             _strips.Texture.Dispose();
-            PixelBuffers.Pool.Return(_strips.Result.Pixels!);
+            PixelBuffers.Return(_strips.Result.Pixels!);
             _strips = null;
         }
         foreach (var entry in _textures.Values)

@@ -68,7 +68,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     // long, so that a room appears whole; the previous frame, usually the loading overlay, stays up meanwhile.
     private const double ScenePictureWaitSeconds = 2.0;
 
-    // Once a scene shows whole, this long after: what building it left behind is collected and handed back.
+    // Once a scene (or the window at a new size) shows whole, this long after: what making it left behind is
+    // collected and handed back.
     private const double TidyAfterSeconds = 1.0;
 
     // A screenshot waits for a frame with every picture at its size, for at most this long after it is due.
@@ -300,6 +301,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // The pictures are made again at the new size: what the old ones held goes once they are up.
+        _tidyPending = true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
