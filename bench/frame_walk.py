@@ -136,9 +136,13 @@ def walk(dll, folder, cache, shots=None):
     frames = read_log(log)
     shown = [f for f in frames if f[4]]
     longest = max(shown[1:], key=lambda f: f[1])
+    # The last room, settled: the second before the window closed.
+    end = shown[-1][0]
+    steady = [f for f in shown if end - 1.2 < f[0] < end - 0.2]
+    allocated = sum(f[8] for f in steady)
     if os.environ.get("FRAME_WALK_KEEP"):
         shutil.copy(log, os.environ["FRAME_WALK_KEEP"])
-    return longest[1], longest[0], rss, sum(f[2] for f in frames)
+    return longest[1], longest[0], rss, sum(f[2] for f in frames), longest[5:8], allocated, len(steady)
 
 
 def main():
@@ -148,6 +152,8 @@ def main():
     parser.add_argument("--minimal", required=True)
     parser.add_argument("--shots", help="a folder for a picture of each room the walk opens (to check the walk)")
     args = parser.parse_args()
+    if args.shots:
+        os.makedirs(args.shots, exist_ok=True)
     rows = []
     for run in range(args.runs):
         folder = tempfile.mkdtemp(prefix="zumi-bench-")
@@ -156,11 +162,12 @@ def main():
             first_minimal, rss_minimal = minimal(args.minimal)
             cold = launch(args.zumi, folder, cache, "cold")
             warm = launch(args.zumi, folder, cache, "warm")
-            longest, at, rss, rasterized = walk(args.zumi, folder, cache, args.shots)
+            longest, at, rss, rasterized, parts, allocated, steady = walk(args.zumi, folder, cache, args.shots)
             rows.append((first_minimal, cold, warm, longest, rss_minimal, rss))
             print(f"run {run + 1}: minimal first frame {first_minimal:.3f} s, {rss_minimal:.0f} MiB; game first frame "
                   f"{cold:.3f} s empty cache, {warm:.3f} s second launch; walk: longest frame {longest:.1f} ms at "
-                  f"{at:.2f} s, {rasterized} rasterizations, {rss:.0f} MiB in the living room", flush=True)
+                  f"{at:.2f} s (update {parts[0]:.1f}, draw {parts[1]:.1f}, present {parts[2]:.1f} ms), {rasterized} rasterizations, "
+                  f"{rss:.0f} MiB in the living room; {allocated} bytes allocated in the last {steady} steady frames", flush=True)
         finally:
             shutil.rmtree(folder, ignore_errors=True)
     median = [statistics.median(column) for column in zip(*rows)]
