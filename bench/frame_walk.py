@@ -40,11 +40,17 @@ def click(window, x, y):
 
 
 def drag(window, x0, y, x1):
+    # Relative steps while the button is held, as a real mouse moves: the framework reads the pointer's place
+    # again only when the input device reports motion, and an absolute jump (a pointer warp) reports none, so
+    # the game would still see the pointer where the drag began.
     xdo("mousemove", "--window", window, x0, y)
     xdo("mousedown", 1)
     time.sleep(0.1)
+    at = x0
     for i in range(1, 21):
-        xdo("mousemove", "--window", window, int(x0 + (x1 - x0) * i / 20), y)
+        x = int(x0 + (x1 - x0) * i / 20)
+        xdo("mousemove_relative", "--", x - at, 0)
+        at = x
         time.sleep(0.03)
     time.sleep(0.1)
     xdo("mouseup", 1)
@@ -62,9 +68,10 @@ def read_log(path):
     frames = []
     with open(path) as log:
         for line in log:
-            if not line.startswith("#") and len(line.split()) == 6:
-                seconds, ms, rast, up, shown, _ = line.split()
-                frames.append((float(seconds), float(ms), int(rast), int(up), shown == "1"))
+            if not line.startswith("#") and len(line.split()) == 9:
+                seconds, ms, rast, up, shown, update, draw, present, allocated = line.split()
+                frames.append((float(seconds), float(ms), int(rast), int(up), shown == "1", float(update), float(draw),
+                               float(present), int(allocated)))
     return frames
 
 
@@ -106,15 +113,18 @@ def walk(dll, folder, cache, shots=None):
     time.sleep(2)
     geometry = dict(line.split("=") for line in xdo("getwindowgeometry", "--shell", window).splitlines())
     width, height = int(geometry["WIDTH"]), int(geometry["HEIGHT"])
+    scrolled = False    # the strip keeps its place from room to room
     for room in ROOMS[1:] + ROOMS[:1]:
         index = ROOMS.index(room)
         cx = FIRST_X + index * STEP
-        if cx > 300:
-            # Beyond the window's right edge: scroll the strip to its end first.
-            x0, y = to_window(320, STRIP_Y, width, height)
-            x1, _ = to_window(-330, STRIP_Y, width, height)
+        wanted = cx > 300   # beyond the window's right edge: the strip scrolled to its end
+        if wanted != scrolled:
+            x0, y = to_window(320 if wanted else -330, STRIP_Y, width, height)
+            x1, _ = to_window(-330 if wanted else 320, STRIP_Y, width, height)
             drag(window, x0, y, x1)
             time.sleep(1.5)
+            scrolled = wanted
+        if scrolled:
             cx -= SCROLL
         x, y = to_window(cx, STRIP_Y, width, height)
         click(window, x, y)
@@ -126,9 +136,13 @@ def walk(dll, folder, cache, shots=None):
     frames = read_log(log)
     shown = [f for f in frames if f[4]]
     longest = max(shown[1:], key=lambda f: f[1])
+    # The last room, settled: the second before the window closed.
+    end = shown[-1][0]
+    steady = [f for f in shown if end - 1.2 < f[0] < end - 0.2]
+    allocated = sum(f[8] for f in steady)
     if os.environ.get("FRAME_WALK_KEEP"):
         shutil.copy(log, os.environ["FRAME_WALK_KEEP"])
-    return longest[1], longest[0], rss, sum(f[2] for f in frames)
+    return longest[1], longest[0], rss, sum(f[2] for f in frames), longest[5:8], allocated, len(steady)
 
 
 def main():
@@ -138,6 +152,8 @@ def main():
     parser.add_argument("--minimal", required=True)
     parser.add_argument("--shots", help="a folder for a picture of each room the walk opens (to check the walk)")
     args = parser.parse_args()
+    if args.shots:
+        os.makedirs(args.shots, exist_ok=True)
     rows = []
     for run in range(args.runs):
         folder = tempfile.mkdtemp(prefix="zumi-bench-")
@@ -146,11 +162,12 @@ def main():
             first_minimal, rss_minimal = minimal(args.minimal)
             cold = launch(args.zumi, folder, cache, "cold")
             warm = launch(args.zumi, folder, cache, "warm")
-            longest, at, rss, rasterized = walk(args.zumi, folder, cache, args.shots)
+            longest, at, rss, rasterized, parts, allocated, steady = walk(args.zumi, folder, cache, args.shots)
             rows.append((first_minimal, cold, warm, longest, rss_minimal, rss))
             print(f"run {run + 1}: minimal first frame {first_minimal:.3f} s, {rss_minimal:.0f} MiB; game first frame "
                   f"{cold:.3f} s empty cache, {warm:.3f} s second launch; walk: longest frame {longest:.1f} ms at "
-                  f"{at:.2f} s, {rasterized} rasterizations, {rss:.0f} MiB in the living room", flush=True)
+                  f"{at:.2f} s (update {parts[0]:.1f}, draw {parts[1]:.1f}, present {parts[2]:.1f} ms), {rasterized} rasterizations, "
+                  f"{rss:.0f} MiB in the living room; {allocated} bytes allocated in the last {steady} steady frames", flush=True)
         finally:
             shutil.rmtree(folder, ignore_errors=True)
     median = [statistics.median(column) for column in zip(*rows)]

@@ -22,6 +22,7 @@ public static class Program
         }
 
         Log.ToConsole = true;
+        StartMarks.Mark("main");
         if (options.ShowHelp)
         {
             Console.Out.Write(OptionParser.HelpText());

@@ -18,6 +18,14 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     public const int MaxVoices = 32;
 
     private readonly Dictionary<(AudioClip Clip, int Octaves), SoundEffect?> _effects = new();
+    private readonly Dictionary<(AudioClip Clip, int Octaves), long> _effectUsed = new();
+    private readonly HashSet<SoundEffect> _inUse = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(AudioClip Clip, int Octaves)> _idle = new();
+    private long _updates;
+
+    // A clip's buffer not played for this many frames (about half a minute) is let go, and made again if asked for.
+    private const long ReleaseAfterUpdates = 1800;
+    private const long SweepEveryUpdates = 600;
     private readonly VoiceTable<PlayingSound> _voices = new(MaxVoices);
     private readonly Predicate<PlayingSound> _isFinished = static s => s.IsFinished;
     private readonly Action<PlayingSound> _release;
@@ -37,6 +45,9 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     public bool IsAvailable { get; }
 
     public int VoiceCount => _voices.Count;
+
+    /// <summary>What the sound buffers made so far hold, in bytes (the sound device keeps its own copy too).</summary>
+    public long BufferBytes { get; private set; }
 
     /// <summary>Opens the sound device; without one the output is silent (said once, here).</summary>
     public static DesktopAudioOutput Open()
@@ -99,7 +110,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             instance.IsLooped = loop;
             instance.Volume = Volume(volume);
             instance.Pitch = split.InstanceOctaves;
-            var sound = new PlayingSound(instance, split.ResampledOctaves, own);
+            var sound = new PlayingSound(instance, split.ResampledOctaves, own, own is null ? effect : null);
             _voices.Add(handle, sound, loop);
             if (!_paused)
             {
@@ -215,6 +226,8 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
             _waiting.RemoveAt(i);
             Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, loop: true, 0f);
         }
+        if (++_updates % SweepEveryUpdates == 0)
+            ReleaseIdleBuffers(ReleaseAfterUpdates);
         if (_voices.Count == 0)
             return;
         try
@@ -248,6 +261,39 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>
+    /// Lets go of the buffers of clips that no voice plays and that were last asked for more than
+    /// <paramref name="idleUpdates"/> frames ago; a later play makes the buffer again.
+    /// </summary>
+    internal void ReleaseIdleBuffers(long idleUpdates)
+    {
+        if (_disposed)
+            return;
+        try
+        {
+            RemoveFinished();
+            _inUse.Clear();
+            for (int i = 0; i < _voices.Count; i++)
+                if (_voices[i].SharedEffect is { } effect)
+                    _inUse.Add(effect);
+            _idle.Clear();
+            foreach (var (key, effect) in _effects)
+                if (effect is not null && !_inUse.Contains(effect) && _updates - _effectUsed.GetValueOrDefault(key) >= idleUpdates)
+                    _idle.Add(key);
+            foreach (var key in _idle)
+            {
+                _effects[key]!.Dispose();
+                _effects.Remove(key);
+                _effectUsed.Remove(key);
+                BufferBytes -= (long)(key.Clip.SampleCount >> key.Octaves) * 2;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportFailure("sound buffers could not be released", e);
+        }
+    }
+
     private void RemoveFinished() => _voices.RemoveFinished(_isFinished, _release);
 
     private static void Release(PlayingSound sound) => sound.Release();
@@ -261,10 +307,13 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 
     private SoundEffect? EffectFor(AudioClip clip, int octaves)
     {
+        _effectUsed[(clip, octaves)] = _updates;
         if (_effects.TryGetValue((clip, octaves), out var effect))
             return effect;
         effect = MakeEffect(clip, octaves, 0);
         _effects[(clip, octaves)] = effect;
+        if (effect is not null)
+            BufferBytes += (long)(clip.SampleCount >> octaves) * 2;
         return effect;
     }
 

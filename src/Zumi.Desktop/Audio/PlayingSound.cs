@@ -3,8 +3,11 @@ using Microsoft.Xna.Framework.Audio;
 namespace Zumi.Desktop.Audio;
 
 /// <summary>One voice of the desktop output: its sound instance and what the instance cannot say itself.</summary>
-internal sealed class PlayingSound(SoundEffectInstance instance, int resampledOctaves, SoundEffect? ownEffect)
+internal sealed class PlayingSound(SoundEffectInstance instance, int resampledOctaves, SoundEffect? ownEffect, SoundEffect? sharedEffect = null)
 {
+    /// <summary>The clip's buffer it plays from, kept by the output for other voices of the same clip.</summary>
+    public SoundEffect? SharedEffect { get; } = sharedEffect;
+
     public SoundEffectInstance Instance { get; } = instance;
 
     /// <summary>The octaves baked into the buffer it plays; live pitch changes are relative to them.</summary>

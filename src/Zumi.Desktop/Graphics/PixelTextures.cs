@@ -28,6 +28,9 @@ internal sealed class PixelTextures(GraphicsDevice device) : IDisposable
     /// <summary>Pixels sent to the window so far, for tests that a small change sends little.</summary>
     public long UploadedPixels { get; private set; }
 
+    /// <summary>What the textures hold, in bytes.</summary>
+    public long Bytes { get; private set; }
+
     public void BeginFrame()
     {
         _frame++;
@@ -41,6 +44,7 @@ internal sealed class PixelTextures(GraphicsDevice device) : IDisposable
         {
             entry = new Entry(new Texture2D(device, picture.Width, picture.Height, false, SurfaceFormat.Color));
             _textures[picture] = entry;
+            Bytes += (long)picture.Width * picture.Height * 4;
             picture.TakeChanges(out _);
             Upload(picture, entry.Texture, (0, 0, picture.Width, picture.Height));
         }
@@ -83,7 +87,9 @@ internal sealed class PixelTextures(GraphicsDevice device) : IDisposable
                 _released.Add(picture);
         foreach (var picture in _released)
         {
-            _textures[picture].Texture.Dispose();
+            var texture = _textures[picture].Texture;
+            Bytes -= (long)texture.Width * texture.Height * 4;
+            texture.Dispose();
             _textures.Remove(picture);
         }
     }

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 
 namespace Zumi.Desktop.Graphics;
@@ -49,11 +48,10 @@ internal sealed class RasterWorkers : IDisposable
     public bool TryTake(out RasterResult result) => _done.TryDequeue(out result);
 
     /// <summary>Does the work of one picture on the calling thread, for a caller that must have it now.</summary>
-    public RasterResult Make(in TextureKey key, SvgRasterizer rasterizer) => Produce(key, rasterizer);
+    public RasterResult Make(in TextureKey key) => Produce(key);
 
     private void Run()
     {
-        using var rasterizer = new SvgRasterizer();
         while (true)
         {
             TextureKey key;
@@ -65,15 +63,15 @@ internal sealed class RasterWorkers : IDisposable
                     return;
                 key = _urgent.Count > 0 ? _urgent.Dequeue() : _later.Dequeue();
             }
-            _done.Enqueue(Produce(key, rasterizer));
+            _done.Enqueue(Produce(key));
         }
     }
 
-    private RasterResult Produce(in TextureKey key, SvgRasterizer rasterizer)
+    private RasterResult Produce(in TextureKey key)
     {
         int length = key.Width * key.Height * 4;
         string? hash = key.Path.Length == 0 ? "flat" : _library.ContentHash(key.Path);
-        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        var pixels = PixelBuffers.Rent(length);
         if (hash is not null && _cache is not null && _cache.TryRead(hash, key, pixels))
             return new RasterResult(key, pixels, null, FromCache: true);
 
@@ -85,15 +83,15 @@ internal sealed class RasterWorkers : IDisposable
                 picture = _library.Get(key.Path);
                 if (picture is null)
                 {
-                    ArrayPool<byte>.Shared.Return(pixels);
+                    PixelBuffers.Return(pixels);
                     return new RasterResult(key, null, null, false);
                 }
             }
-            rasterizer.Rasterize(picture, key.Width, key.Height, key.FillStep / (float)SpriteTextures.RadialSteps).CopyTo(pixels);
+            SvgRasterizer.RasterizeInto(picture, key.Width, key.Height, key.FillStep / (float)SpriteTextures.RadialSteps, pixels);
         }
         catch (Exception e)
         {
-            ArrayPool<byte>.Shared.Return(pixels);
+            PixelBuffers.Return(pixels);
             return new RasterResult(key, null, $"it cannot be drawn at {key.Width} x {key.Height} ({e.Message})", false);
         }
         Interlocked.Increment(ref _rasterizations);
@@ -113,6 +111,6 @@ internal sealed class RasterWorkers : IDisposable
             thread.Join();
         while (_done.TryDequeue(out var result))
             if (result.Pixels is not null)
-                ArrayPool<byte>.Shared.Return(result.Pixels);
+                PixelBuffers.Return(result.Pixels);
     }
 }

@@ -36,6 +36,9 @@ internal sealed class SceneDrawer : IDisposable
         _white.SetData([XColor.White]);
     }
 
+    /// <summary>What the textures of the game's pixel pictures hold, in bytes.</summary>
+    public long PixelTextureBytes => _pixels.Bytes;
+
     public void Draw(SpriteBatch batch, GameRuntime runtime, in Letterbox letterbox)
     {
         _textures.BeginFrame();

@@ -1,5 +1,5 @@
-using System.Buffers;
 using System.Diagnostics;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Zumi.Desktop.Graphics;
@@ -15,6 +15,7 @@ internal sealed class SpriteTextures : IDisposable
 {
     public const string FlatShape = "";
     private const double UploadBudgetSeconds = 0.004;
+    private const int StripBytes = 256 * 1024;
     private const int ReleaseAfterFrames = 600;
     private const int SweepEveryFrames = 120;
     public const int RadialSteps = 120;
@@ -23,13 +24,20 @@ internal sealed class SpriteTextures : IDisposable
     private readonly SvgLibrary _library;
     private readonly bool _waitForPictures;
     private readonly RasterWorkers _workers;
-    private readonly SvgRasterizer _ownRasterizer = new();
     private readonly Dictionary<TextureKey, Entry> _textures = new();
     private readonly Dictionary<(string Path, int FillStep), TextureKey> _latest = new();
     private readonly HashSet<TextureKey> _requested = new();
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private readonly List<TextureKey> _released = new();
+    private Strips? _strips;
     private long _frame;
+
+    private sealed class Strips(RasterResult result, Texture2D texture)
+    {
+        public RasterResult Result { get; } = result;
+        public Texture2D Texture { get; } = texture;
+        public int NextRow { get; set; }
+    }
 
     private sealed class Entry(Texture2D texture)
     {
@@ -46,6 +54,9 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     public int Count => _textures.Count;
+
+    /// <summary>What the textures hold, in bytes.</summary>
+    public long Bytes { get; private set; }
 
     /// <summary>How many rasterizations were made (pictures read from the disk cache are not counted).</summary>
     public int Rasterizations => _workers.Rasterizations;
@@ -71,10 +82,21 @@ internal sealed class SpriteTextures : IDisposable
         long start = Stopwatch.GetTimestamp();
         long budget = (long)(UploadBudgetSeconds * Stopwatch.Frequency);
         bool first = true;
-        while ((first || Stopwatch.GetTimestamp() - start < budget) && _workers.TryTake(out var result))
+        while (first || Stopwatch.GetTimestamp() - start < budget)
         {
+            if (_strips is not null)
+            {
+                UploadStrip();
+            }
+            else if (_workers.TryTake(out var result))
+            {
+                Accept(result, whole: false);
+            }
+            else
+            {
+                break;
+            }
             first = false;
-            Accept(result);
         }
         if (_frame % SweepEveryFrames == 0)
             ReleaseUnused();
@@ -99,7 +121,7 @@ internal sealed class SpriteTextures : IDisposable
 
         if (_waitForPictures)
         {
-            Accept(_workers.Make(key, _ownRasterizer));
+            Accept(_workers.Make(key), whole: true);
             return _textures.TryGetValue(key, out entry) ? Use(key, entry) : null;
         }
 
@@ -117,35 +139,69 @@ internal sealed class SpriteTextures : IDisposable
         return null;
     }
 
-    private void Accept(in RasterResult result)
+    // A large picture goes up a strip at a time, within the frames' budgets, so that no frame uploads a whole
+    // window-sized background; until its last strip is up, its previous size stands in.
+    private void Accept(in RasterResult result, bool whole)
     {
         var key = result.Key;
-        _requested.Remove(key);
         if (result.Pixels is null)
         {
+            _requested.Remove(key);
             if (result.Failure is not null)
                 _library.SetBroken(key.Path, result.Failure);
             if (key.Path.Length > 0)
                 _broken.Add(key.Path);
             return;
         }
+        if (_textures.ContainsKey(key) || (key.Path.Length > 0 && _broken.Contains(key.Path)))
+        {
+            _requested.Remove(key);
+            PixelBuffers.Return(result.Pixels);
+            return;
+        }
 
-        try
+        var texture = new Texture2D(_device, key.Width, key.Height, false, SurfaceFormat.Color);
+        int length = key.Width * key.Height * 4;
+        if (whole || length <= StripBytes)
         {
-            if (!_textures.ContainsKey(key) && (key.Path.Length == 0 || !_broken.Contains(key.Path)))
-            {
-                var texture = new Texture2D(_device, key.Width, key.Height, false, SurfaceFormat.Color);
-                texture.SetData(result.Pixels, 0, key.Width * key.Height * 4);
-                // A size made for a frame long gone still counts as just used: it was asked for to be drawn.
-                _textures[key] = new Entry(texture) { LastUsed = _frame };
-                _latest.TryAdd((key.Path, key.FillStep), key);
-                Uploads++;
-            }
+            texture.SetData(result.Pixels, 0, length);
+            Register(key, texture);
+            PixelBuffers.Return(result.Pixels);
+            return;
         }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(result.Pixels);
-        }
+        _strips = new Strips(result, texture);
+        UploadStrip();
+    }
+
+    private void UploadStrip()
+    {
+        var strips = _strips!;
+        var key = strips.Result.Key;
+        int rowBytes = key.Width * 4;
+        int rows = Math.Min(Math.Max(1, StripBytes / rowBytes), key.Height - strips.NextRow);
+        strips.Texture.SetData(0, new Rectangle(0, strips.NextRow, key.Width, rows), strips.Result.Pixels!,
+            strips.NextRow * rowBytes, rows * rowBytes);
+        strips.NextRow += rows;
+        if (strips.NextRow < key.Height)
+            return;
+        _strips = null;
+        Register(key, strips.Texture);
+        PixelBuffers.Return(strips.Result.Pixels!);
+    }
+
+    private void Register(in TextureKey key, Texture2D texture)
+    {
+        _requested.Remove(key);
+        // A size made for a frame long gone still counts as just used: it was asked for to be drawn.
+        _textures[key] = new Entry(texture) { LastUsed = _frame };
+        Bytes += (long)key.Width * key.Height * 4;
+        Uploads++;
+        // The size it replaces goes at the next sweep, unless something still draws it at its own size.
+        if (_latest.TryGetValue((key.Path, key.FillStep), out var previous) && previous != key
+            && _textures.TryGetValue(previous, out var replaced))
+            replaced.LastUsed = Math.Min(replaced.LastUsed, _frame - ReleaseAfterFrames);
+        else
+            _latest.TryAdd((key.Path, key.FillStep), key);
     }
 
     private Texture2D Use(TextureKey key, Entry entry)
@@ -165,6 +221,7 @@ internal sealed class SpriteTextures : IDisposable
         {
             _textures[key].Texture.Dispose();
             _textures.Remove(key);
+            Bytes -= (long)key.Width * key.Height * 4;
             if (_latest.TryGetValue((key.Path, key.FillStep), out var latest) && latest == key)
                 _latest.Remove((key.Path, key.FillStep));
         }
@@ -173,10 +230,15 @@ internal sealed class SpriteTextures : IDisposable
     public void Dispose()
     {
         _workers.Dispose();
+        if (_strips is not null)
+        {
+            _strips.Texture.Dispose();
+            PixelBuffers.Return(_strips.Result.Pixels!);
+            _strips = null;
+        }
         foreach (var entry in _textures.Values)
             entry.Texture.Dispose();
         _textures.Clear();
         _latest.Clear();
-        _ownRasterizer.Dispose();
     }
 }

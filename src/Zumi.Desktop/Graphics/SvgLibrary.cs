@@ -38,6 +38,42 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
         picture?.Dispose();
     }
 
+    /// <summary>
+    /// Starts reading the art of one folder (the splash's) on a background thread, and draws one of its pictures
+    /// small: the first picture the window asks for then waits neither for the parser's and rasterizer's first
+    /// run nor for its files.
+    /// </summary>
+    public void WarmUp(string folder)
+    {
+        string root = Path.Combine(_artRoot, folder);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                if (!Directory.Exists(root))
+                    return;
+                var buffer = new byte[8 * 8 * 4];
+                bool drawn = false;
+                foreach (string file in Directory.EnumerateFiles(root, "*.svg"))
+                {
+                    string path = folder + "/" + Path.GetFileNameWithoutExtension(file);
+                    _ = ContentHash(path);
+                    var picture = Get(path);
+                    if (picture is not null && !drawn)
+                    {
+                        SvgRasterizer.RasterizeInto(picture, 8, 8, 1f, buffer);
+                        drawn = true;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Debug($"Art: warming up {folder} failed ({e.Message}).");
+            }
+        }) { IsBackground = true, Name = "Zumi art warm-up" };
+        thread.Start();
+    }
+
     public string FileOf(string path) => Path.Combine(_artRoot, path + ".svg");
 
     private Lazy<T> Slot<T>(Dictionary<string, Lazy<T>> slots, string path, Func<string, T> make)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Zumi.Desktop.Graphics;
@@ -20,29 +21,54 @@ internal sealed class SvgRasterizer : IDisposable
         }
 
         using (var canvas = new SKCanvas(_bitmap))
-        {
-            canvas.Clear(SKColors.Transparent);
-            if (radialFill < 1f)
-            {
-                using var pie = Pie(width, height, radialFill);
-                canvas.ClipPath(pie, antialias: true);
-            }
-
-            if (picture is null)
-            {
-                using var white = new SKPaint { Color = SKColors.White, IsAntialias = false };
-                canvas.DrawRect(0, 0, width, height, white);
-            }
-            else
-            {
-                var bounds = picture.Bounds;
-                canvas.Scale(width / bounds.Width, height / bounds.Height);
-                canvas.Translate(-bounds.Left, -bounds.Top);
-                canvas.DrawPicture(picture.Picture);
-            }
-            canvas.Flush();
-        }
+            Draw(canvas, picture, width, height, radialFill);
         return _bitmap.GetPixelSpan();
+    }
+
+    /// <summary>
+    /// Rasterizes straight into <paramref name="destination"/> (at least width x height x 4 bytes), keeping no
+    /// bitmap of its own: the pictures' threads would otherwise each hold one of the largest size they made.
+    /// </summary>
+    public static void RasterizeInto(SvgPicture? picture, int width, int height, float radialFill, byte[] destination)
+    {
+        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        if (destination.Length < info.BytesSize)
+            throw new ArgumentException("the destination is smaller than the picture", nameof(destination));
+        var pinned = GCHandle.Alloc(destination, GCHandleType.Pinned);
+        try
+        {
+            using var surface = SKSurface.Create(info, pinned.AddrOfPinnedObject(), info.RowBytes)
+                ?? throw new InvalidOperationException($"no surface of {width} x {height}");
+            Draw(surface.Canvas, picture, width, height, radialFill);
+        }
+        finally
+        {
+            pinned.Free();
+        }
+    }
+
+    private static void Draw(SKCanvas canvas, SvgPicture? picture, int width, int height, float radialFill)
+    {
+        canvas.Clear(SKColors.Transparent);
+        if (radialFill < 1f)
+        {
+            using var pie = Pie(width, height, radialFill);
+            canvas.ClipPath(pie, antialias: true);
+        }
+
+        if (picture is null)
+        {
+            using var white = new SKPaint { Color = SKColors.White, IsAntialias = false };
+            canvas.DrawRect(0, 0, width, height, white);
+        }
+        else
+        {
+            var bounds = picture.Bounds;
+            canvas.Scale(width / bounds.Width, height / bounds.Height);
+            canvas.Translate(-bounds.Left, -bounds.Top);
+            canvas.DrawPicture(picture.Picture);
+        }
+        canvas.Flush();
     }
 
     private static SKPath Pie(int width, int height, float fill)

@@ -55,7 +55,9 @@ internal static class DesktopHost
         using var signals = new QuitSignals();
         services.Services.AdFill = options.Ads;
         // Made before the runtime, so it outlives the runtime's last stops.
+        StartMarks.Mark("settings and services made");
         using var audio = DesktopAudioOutput.Open();
+        StartMarks.Mark("audio opened");
         using var microphone = new DesktopMicrophone();
         var clock = new SystemClock(TimeSpan.FromMinutes(options.ClockOffsetMinutes));
         using var runtime = new GameRuntime(settings, clock, services.Services);
@@ -64,25 +66,27 @@ internal static class DesktopHost
         runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
         Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
 
-        try
-        {
-            ZumiGame.Start(runtime, contentRoot, options.Scene);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Zumi: the game could not start: {e}");
-            return ExitCodes.Failed;
-        }
+        StartMarks.Mark("settings, services, audio and runtime made");
+        var art = new Graphics.SvgLibrary(contentRoot);
+        art.WarmUp("splash");
+        // The game starts while the window and its graphics device are made; the window waits for it.
+        var gameStarted = Task.Run(() => ZumiGame.Start(runtime, contentRoot, options.Scene));
 
         bool aidFailed;
         try
         {
-            using var window = new ZumiWindow(runtime, contentRoot, new DeveloperSchedule(options), audio, signals,
+            using var window = new ZumiWindow(runtime, contentRoot, art, gameStarted, new DeveloperSchedule(options), audio, signals,
                 WindowPlacement.FilePath(dataFolder), options.FrameLogFile);
+            StartMarks.Mark("window made");
             window.Run();
             // Closing the window already told the game; this covers a loop that ended any other way.
             window.NotifyQuit();
             aidFailed = window.DeveloperAidFailed;
+        }
+        catch (Exception e) when (gameStarted.IsFaulted)
+        {
+            Log.Error($"Zumi: the game could not start: {e}");
+            return ExitCodes.Failed;
         }
         catch (NoSuitableGraphicsDeviceException e)
         {
@@ -94,6 +98,11 @@ internal static class DesktopHost
         {
             Log.Error($"Zumi: the window failed: {e}");
             return ExitCodes.Failed;
+        }
+        finally
+        {
+            // A window that failed early must not leave the game starting on a runtime about to be closed.
+            ((IAsyncResult)gameStarted).AsyncWaitHandle.WaitOne();
         }
         services.Close();
         return aidFailed ? ExitCodes.Failed : ExitCodes.Ok;

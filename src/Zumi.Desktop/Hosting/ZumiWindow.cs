@@ -11,6 +11,7 @@ using GameRuntime = Zumi.Engine.Core.GameRuntime;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Scenes;
+using Zumi.Game.Content;
 
 namespace Zumi.Desktop.Hosting;
 
@@ -42,7 +43,9 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private readonly Stopwatch _sinceStart = new();
     private SdlClickWatch? _clicks;
     private SpriteBatch? _batch;
-    private SvgLibrary? _art;
+    private readonly SvgLibrary _art;
+    private readonly Task _gameStarted;
+    private readonly Task<FontLibrary> _fontsLoaded;
     private SpriteTextures? _textures;
     private FontLibrary? _fonts;
     private SceneDrawer? _drawer;
@@ -56,21 +59,37 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private long _frameStartedAt;
     private bool _presented;
     private double _updateMilliseconds;
+    private long _drawStartedAt;
+    private double _drawMilliseconds;
+    private bool _tidyPending;
+    private double _tidyAt = double.MaxValue;
 
     // A scene opening (the first one too) is kept off the screen until its pictures are made, for at most this
     // long, so that a room appears whole; the previous frame, usually the loading overlay, stays up meanwhile.
     private const double ScenePictureWaitSeconds = 2.0;
 
+    // Once a scene (or the window at a new size) shows whole, this long after: what making it left behind is
+    // collected and handed back.
+    private const double TidyAfterSeconds = 1.0;
+
     // A screenshot waits for a frame with every picture at its size, for at most this long after it is due.
     private const double ScreenshotPictureWaitSeconds = 10.0;
 
-    public ZumiWindow(GameRuntime runtime, string contentRoot, DeveloperSchedule schedule, DesktopAudioOutput audio,
+    /// <param name="art">The game's art, which the window owns from now on.</param>
+    /// <param name="gameStarted">
+    /// The game's start, running on another thread while the window and its device are made; the window waits
+    /// for it before its first frame, and its failure ends <see cref="Microsoft.Xna.Framework.Game.Run()"/>.
+    /// </param>
+    public ZumiWindow(GameRuntime runtime, string contentRoot, SvgLibrary art, Task gameStarted, DeveloperSchedule schedule, DesktopAudioOutput audio,
         QuitSignals signals, string placementFile, string? frameLogFile = null)
     {
         if (frameLogFile is not null)
             _frameLog = FrameLog.Open(frameLogFile);
         _runtime = runtime;
         _contentRoot = contentRoot;
+        _art = art;
+        _gameStarted = gameStarted;
+        _fontsLoaded = Task.Run(FontLibrary.Load);
         _schedule = schedule;
         _audio = audio;
         _signals = signals;
@@ -94,8 +113,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _remembered = WindowMemory.Load(placementFile)?.On(ScreenWorkAreas.All());
         if (_remembered is WindowPlacement remembered)
             _portraitSize = (remembered.Width, remembered.Height);
-        bool landscape = runtime.Screen.orientation == ScreenOrientation.Landscape;
-        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = landscape ? _landscapeSize : _portraitSize;
+        // The game is still starting: a landscape first scene turns the window once the game has started.
+        (_graphics.PreferredBackBufferWidth, _graphics.PreferredBackBufferHeight) = _portraitSize;
     }
 
     /// <summary>Set when a frame could not do what the options asked (the screenshot could not be written).</summary>
@@ -104,7 +123,6 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         Window.ClientSizeChanged += OnClientSizeChanged;
-        _runtime.Screen.OrientationChanged += OnOrientationChanged;
         _clicks = new SdlClickWatch();
         base.Initialize();
         // Once the window has its size: the framework centres a window whose size it changes.
@@ -114,11 +132,19 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
+        StartMarks.Mark("graphics device made");
         _batch = new SpriteBatch(GraphicsDevice);
-        _art = new SvgLibrary(_contentRoot);
         _textures = new SpriteTextures(GraphicsDevice, _art, new PictureCache(CacheFolder.Resolve()));
-        _fonts = FontLibrary.Load();
+        StartMarks.Mark("picture cache opened");
+        _fonts = _fontsLoaded.GetAwaiter().GetResult();
+        StartMarks.Mark("fonts loaded");
         _drawer = new SceneDrawer(GraphicsDevice, _textures, new TextDrawer(_fonts));
+        StartMarks.Mark("drawing made");
+        _gameStarted.GetAwaiter().GetResult();
+        StartMarks.Mark("game started");
+        _runtime.Screen.OrientationChanged += OnOrientationChanged;
+        if (_runtime.Screen.orientation == ScreenOrientation.Landscape)
+            _pendingOrientation = ScreenOrientation.Landscape;
     }
 
     protected override void Update(GameTime gameTime)
@@ -140,12 +166,20 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
         (int, int)? quickPress = _clicks!.TakePress(out int pressX, out int pressY) ? (pressX, pressY) : null;
         InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), Mouse.GetState(), Keyboard.GetState(), quickPress);
+        StartMarks.MarkFrame("tick");
         _runtime.Tick(delta);
+        StartMarks.MarkFrame("ticked");
         var scene = _runtime.Scenes.GetActiveScene();
         if (!ReferenceEquals(scene, _shownScene))
         {
             _shownScene = scene;
             _holdUntil = now + ScenePictureWaitSeconds;
+            _tidyPending = true;
+        }
+        if (now >= _tidyAt)
+        {
+            _tidyAt = double.MaxValue;
+            MemoryTidy.Collect();
         }
         _audio.Update();
 
@@ -162,6 +196,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        _drawStartedAt = Stopwatch.GetTimestamp();
         var device = GraphicsDevice;
         var letterbox = CurrentLetterbox();
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -175,20 +210,38 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
         double now = _sinceStart.Elapsed.TotalSeconds;
         bool whole = _textures!.FrameWhole;
+        if (whole && _tidyPending)
+        {
+            _tidyPending = false;
+            _tidyAt = now + TidyAfterSeconds;
+        }
         _presented = whole || _textures.Missing == 0 || now >= _holdUntil;
         if (_presented && _schedule.ScreenshotDue(now) && (whole || _schedule.ScreenshotDue(now - ScreenshotPictureWaitSeconds)))
             TakeScreenshot(device);
         base.Draw(gameTime);
+        _drawMilliseconds = Stopwatch.GetElapsedTime(_drawStartedAt).TotalMilliseconds;
     }
 
     // A frame of a scene whose pictures are still being made is dropped rather than shown half drawn.
     protected override void EndDraw()
     {
+        StartMarks.MarkFrame(_presented ? "drawn" : "drawn, held back");
+        long presentStartedAt = Stopwatch.GetTimestamp();
         if (_presented)
             base.EndDraw();
-        _frameLog?.Write(Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds,
-            _textures!.Rasterizations, _textures.Uploads, _presented, _updateMilliseconds);
+        StartMarks.MarkFrame("presented");
+        StartMarks.EndFrame();
+        if (_frameLog is not null)
+            WriteFrameLog(Stopwatch.GetElapsedTime(presentStartedAt).TotalMilliseconds);
         _limiter.Wait();
+    }
+
+    private void WriteFrameLog(double presentMilliseconds)
+    {
+        if (_frameLog!.MemoryDue)
+            _frameLog.WriteMemory(_textures!.Bytes + _drawer!.PixelTextureBytes, SoundLibrary.In(_contentRoot).ReadyBytes, _audio.BufferBytes);
+        _frameLog.Write(Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds, _textures!.Rasterizations, _textures.Uploads,
+            _presented, _updateMilliseconds, _drawMilliseconds, presentMilliseconds);
     }
 
     private void TakeScreenshot(GraphicsDevice device)
@@ -248,6 +301,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _graphics.PreferredBackBufferHeight = height;
         _graphics.ApplyChanges();
         Window.ClientSizeChanged += OnClientSizeChanged;
+        // The pictures are made again at the new size: what the old ones held goes once they are up.
+        _tidyPending = true;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -280,7 +335,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _drawer?.Dispose();
         _textures?.Dispose();
         _frameLog?.Dispose();
-        _art?.Dispose();
+        _art.Dispose();
         _fonts?.Dispose();
         _batch?.Dispose();
         base.UnloadContent();

@@ -29,7 +29,7 @@ internal static class OptionParser
             static (o, v) => o.PlayClip = NonEmpty("--play-clip", v)),
         new("--contact-sheet", "FILE", "write a PNG of every animation state of the pet, each labelled, and exit",
             static (o, v) => o.ContactSheetFile = NonEmpty("--contact-sheet", v)),
-        new("--frame-log", "FILE", "write one line per frame: seconds, frame ms, rasterizations, uploads, shown, update ms",
+        new("--frame-log", "FILE", "write one line per frame: seconds, frame ms, rasterizations, uploads, shown, update, draw and present ms, bytes allocated",
             static (o, v) => o.FrameLogFile = NonEmpty("--frame-log", v)),
         new("--baby-contact-sheet", "FILE", "write a PNG of every animation state of the baby pet, each labelled, and exit",
             static (o, v) => o.BabyContactSheetFile = NonEmpty("--baby-contact-sheet", v)),

@@ -36,6 +36,19 @@ public sealed class ClipLibrary
     /// <summary>Recipe names, sorted.</summary>
     public IReadOnlyList<string> Names { get; }
 
+    /// <summary>The samples of the clips made so far, in bytes.</summary>
+    public long ReadyBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var clip in _clips.Values)
+                if (clip.IsReady)
+                    bytes += clip.SampleCount * 2L;
+            return bytes;
+        }
+    }
+
     public bool Contains(string name) => _recipes.ContainsKey(name) || _byClipName.ContainsKey(name);
 
     public ClipRecipe Recipe(string name) =>

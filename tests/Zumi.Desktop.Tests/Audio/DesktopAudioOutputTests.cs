@@ -171,6 +171,30 @@ public sealed class DesktopAudioOutputTests(WaveDevice device)
         Assert.False(output.IsPlaying(voice));
     }
 
+    [WaveDeviceFact]
+    public void An_idle_clips_buffer_is_let_go_while_a_playing_loops_is_kept_and_a_later_play_makes_it_again()
+    {
+        using var output = Open();
+        var blip = Tone("blip", seconds: 0.05f);
+        var music = Tone("music", seconds: 1f);
+        int loop = output.Play(music, 1f, 1f, loop: true, 0f);
+        int once = output.Play(blip, 1f, 1f, loop: false, 0f);
+        Assert.Equal((blip.SampleCount + music.SampleCount) * 2L, output.BufferBytes);
+        Assert.True(Eventually(() =>
+        {
+            output.Update();
+            return !output.IsPlaying(once);
+        }), "The one-shot never finished.");
+
+        output.ReleaseIdleBuffers(idleUpdates: 0);
+
+        Assert.Equal(music.SampleCount * 2L, output.BufferBytes);
+        Assert.Equal(SoundState.Playing, output.StateOf(loop));
+        int again = output.Play(blip, 1f, 1f, loop: false, 0f);
+        Assert.Equal(SoundState.Playing, output.StateOf(again));
+        Assert.Equal((blip.SampleCount + music.SampleCount) * 2L, output.BufferBytes);
+    }
+
     // A made clip whose samples wait for the test to let them through, rendered on a thread of its own.
     private static AudioClip Later(string name, ManualResetEventSlim release)
     {

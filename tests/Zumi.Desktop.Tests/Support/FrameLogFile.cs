@@ -14,7 +14,7 @@ internal sealed record FrameLogFile(int Frames, int RasterizedBeforeShown, int U
             if (line.StartsWith('#'))
                 continue;
             var fields = line.Split(' ');
-            Assert.Equal(6, fields.Length);
+            Assert.Equal(9, fields.Length);
             frames++;
             if (shown)
                 continue;
