@@ -24,5 +24,7 @@ public static class BuildOrder
         WardrobeScene.Definition,
         FoodShopScene.Definition,
         LevelsRoomScene.Definition,
+        ToiletRoomScene.Definition,
+        BrushingTeethRoomScene.Definition,
     };
 }
