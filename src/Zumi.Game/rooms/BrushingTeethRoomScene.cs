@@ -27,7 +27,7 @@ public static class BrushingTeethRoomScene
     public static readonly Vector2 CloseButtonPosition = new(290, 420);
 
     /// <summary>The brush's resting place (its head at the teeth) in screen pixels from the centre, y up.</summary>
-    public static readonly Vector2 BrushPlace = new(40, -40);
+    public static readonly Vector2 BrushPlace = new(10, -30);
 
     private static void Build(SceneBuildContext context)
     {
@@ -56,8 +56,8 @@ public static class BrushingTeethRoomScene
     {
         var content = AnimationContent.Character(baby ? BabyBuilder.CharacterFolder : PetBuilder.CharacterFolder);
         var face = new GameObject(baby ? "CloseUpBaby" : "CloseUpPet");
-        face.transform.position = new Vector3(0f, (baby ? -520f : -540f) / SceneKit.PixelsPerUnit, 0f);
-        face.transform.localScale = new Vector3(2.05f, 2.05f, 1f);
+        face.transform.position = new Vector3(0f, (baby ? -600f : -615f) / SceneKit.PixelsPerUnit, 0f);
+        face.transform.localScale = new Vector3(2.5f, 2.5f, 1f);
         RigBuilder.Build(content.Rig, face.transform);
         foreach (var shape in face.GetComponentsInChildren<TouchShape>(includeInactive: true))
             shape.enabled = false;

@@ -21,8 +21,8 @@ public static class ToiletRoomScene
     /// <summary>The door's middle, in screen pixels from the centre (y up), and its size.</summary>
     public static readonly Vector2 DoorPlace = new(90, 100);
     public static readonly Vector2 DoorSize = new(300, 620);
-    public static readonly Vector2 BackButtonPosition = new(300, 180);
-    public const float PetX = -170f;
+    public static readonly Vector2 BackButtonPosition = new(300, 40);
+    public const float PetX = -150f;
 
     private static void Build(SceneBuildContext context)
     {
