@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Zumi.Engine.Hosting;
 using Zumi.Engine.Objects;
+using Zumi.Engine.Platform;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Settings;
 using Zumi.Game;
@@ -36,7 +37,8 @@ public class ShowerFrameBenchmarks
         var store = SqliteSettingsStore.InMemory();
         store.SetInt(Constants.XP_LEVEL, Constants.GROWNUP_LEVEL_THRESHOLD);
         store.SetFloat(Constants.BATHROOM_ENERGY, 40f);
-        _bath = new HeadlessHost(store);
+        // Online: offline, the connectivity probe would retry every few seconds inside the measured frames.
+        _bath = new HeadlessHost(store, services: new PlatformServices { Web = new AnsweringWeb() });
         ZumiGame.Start(_bath.Runtime, GameContent.FindRepositoryContent()!, Constants.BATHROOM);
         _bath.Frames(60);
         _bath.Tap("ShowerButton");
@@ -51,7 +53,8 @@ public class ShowerFrameBenchmarks
         _beside = new Vector2(beside.X, beside.Y);
         _bath.Runtime.Input.ReportFinger(0, new Vector2(at.X, at.Y), true);
         _bath.Frames(1);
-        for (int i = 0; i < 240; i++)
+        // Past the pet's bathing reaction, its splashes and their sounds.
+        for (int i = 0; i < 600; i++)
             ShowerFrame();
     }
 

@@ -45,7 +45,7 @@ public static class BathRoomScene
     public const float ShowerHeadLowestPixels = 170f;
 
     private const int ToolsOrder = 140;
-    private const int FoamOrder = 110;
+    private const int FoamOrder = 100;
     private const int RimOrder = 120;
 
     private static Vector3 World(Vector2 pixels, float z = 0f) => new(pixels / SceneKit.PixelsPerUnit, z);
@@ -173,7 +173,7 @@ public static class BathRoomScene
         waterObject.transform.localPosition = new Vector3(0f, -46f / SceneKit.PixelsPerUnit, 0f);
         var water = waterObject.AddComponent<ParticleSystem>();
         water.sprite = "bathroom/water_drop";
-        water.sortingOrder = ToolsOrder - 2;
+        water.sortingOrder = FoamOrder + 14;
         water.rateOverTime = 70f;
         water.startLifetime = 0.9f;
         water.startSpeed = 3.2f;
