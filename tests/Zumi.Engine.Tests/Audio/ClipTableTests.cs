@@ -73,6 +73,11 @@ public class ClipTableTests
         { "buttonClick", "buttonClick", EffectMin, EffectMax },
         { "lightSwitch", "lightSwitch", EffectMin, EffectMax },
         { "coin", "coin", 0.3, 0.6 },
+        { "spongeSquish", "spongeSquish", EffectMin, EffectMax },
+        { "showerWater", "showerWater", ReactionMin, ReactionMax },
+        { "towelRub", "towelRub", EffectMin, EffectMax },
+        { "toothbrushLoop", "toothbrushLoop", EffectMin, EffectMax },
+        { "toiletDoor", "toiletDoor", EffectMin, EffectMax },
     };
 
     [Theory]
