@@ -32,7 +32,7 @@ public static class BrushingTeethRoomScene
     private static void Build(SceneBuildContext context)
     {
         SceneKit.MainCamera(Palette.DeepPlum);
-        SceneKit.Backdrop("Background", "rooms/brushing/background");
+        SceneKit.Backdrop("Background", "brushing/background");
         var roomObject = new GameObject("BrushingTeethRoom");
         var voice = roomObject.AddComponent<AudioSource>();
         voice.volume = 0.9f;

@@ -19,8 +19,8 @@ public static class ToiletRoomScene
     public static readonly SceneDefinition Definition = new(Constants.TOILETROOM, Build);
 
     /// <summary>The door's middle, in screen pixels from the centre (y up), and its size.</summary>
-    public static readonly Vector2 DoorPlace = new(90, 100);
-    public static readonly Vector2 DoorSize = new(300, 620);
+    public static readonly Vector2 DoorPlace = new(60, 100);
+    public static readonly Vector2 DoorSize = new(290, 620);
     public static readonly Vector2 BackButtonPosition = new(300, 40);
     public const float PetX = -150f;
 
