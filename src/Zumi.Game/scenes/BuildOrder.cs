@@ -33,5 +33,7 @@ public static class BuildOrder
         MiniGamesScene.Definition,
         MiniGame2Scene.Definition,
         GrowingUpRoomScene.Definition,
+        ToiletRoomScene.Definition,
+        BrushingTeethRoomScene.Definition,
     };
 }

@@ -90,6 +90,11 @@ public class ClipTableTests
         { "growingUpClip3", "growingUpClip3", 2.5, 3.0 },
         { "growingUpClip1", "growingUpClip1", 3.5, 4.0 },
         { "growingUpClip2", "growingUpClip2", ReactionMin, 4.0 },
+        { "spongeSquish", "spongeSquish", EffectMin, EffectMax },
+        { "showerWater", "showerWater", ReactionMin, ReactionMax },
+        { "towelRub", "towelRub", EffectMin, EffectMax },
+        { "toothbrushLoop", "toothbrushLoop", EffectMin, EffectMax },
+        { "toiletDoor", "toiletDoor", EffectMin, EffectMax },
     };
 
     [Theory]

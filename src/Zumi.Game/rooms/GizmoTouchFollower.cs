@@ -1,0 +1,159 @@
+using System.Numerics;
+using Zumi.Engine.Audio;
+using Zumi.Engine.Coroutines;
+using Zumi.Engine.Input;
+using Zumi.Engine.Objects;
+using Zumi.Engine.Particles;
+using Zumi.Engine.Rendering;
+using Zumi.Game.Character;
+using Zumi.Game.Core;
+
+namespace Zumi.Game.Rooms;
+
+/// <summary>
+/// A tool the player drags in the room: the sponge that soaps the pet during the shower, or the towel that dries
+/// it. Let go, it glides back to its place with its contact switched off, so it soaps nothing on the way.
+/// </summary>
+public sealed class GizmoTouchFollower : Component
+{
+    /// <summary>How fast a tool let go returns to its place, world units per second.</summary>
+    public const float ReturnSpeed = 50f;
+
+    private readonly ToolGrip _grip = new();
+    private Coroutine? _returning;
+    private TouchShape? _shape;
+    private TriggerCircle? _contact;
+
+    public gizmo Gizmo { get; set; }
+    public bool spongeBool { get; set; }
+    public ParticleSystem? Stars { get; set; }
+    public Vector3 originalPosition { get; private set; }
+    public float originalRotation { get; private set; }
+    public Vector3 rotation { get; private set; }
+    public bool isHeld => _grip.isHeld;
+
+    private AudioSource? _audio;
+
+    protected override void Awake()
+    {
+        originalPosition = transform.position;
+        originalRotation = transform.localRotation;
+        _shape = GetComponent<TouchShape>();
+        _contact = GetComponent<TriggerCircle>();
+        _audio = GetComponent<AudioSource>();
+    }
+
+    protected override void Update()
+    {
+        switch (_grip.Read(Runtime, _shape))
+        {
+            case ToolGripStep.Pressed:
+                if (Settings.GetInt(Constants.SOUND) == 1)
+                    _audio?.Play();
+                break;
+            case ToolGripStep.Held:
+                Drag(_grip.position);
+                break;
+            case ToolGripStep.Released:
+                Release();
+                break;
+        }
+    }
+
+    // The game going to the background lets go of the tool as a lifted finger would.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && _grip.isHeld)
+        {
+            _grip.Let();
+            Release();
+        }
+    }
+
+    private void Drag(Vector2 screen)
+    {
+        bool moves = Gizmo != gizmo.Sponge || BathRoom.instance is { isInShower: true };
+        if (moves && Camera.main is { } camera)
+        {
+            var depth = camera.WorldToScreenPoint(transform.position).Z;
+            var world = camera.ScreenToWorldPoint(new Vector3(screen, depth));
+            world.Z = transform.position.Z;
+            if (Gizmo == gizmo.Sponge)
+            {
+                rotation = new Vector3(-2.5f * world.Y, 1.5f * world.X, 0f);
+                // The sponge leans with its turn towards the pet; a flat picture shows the turn about its upright.
+                transform.localRotation = rotation.Y;
+                if (BathRoom.instance?.bubbleParticlesVFX is { isPlaying: false } bubbles)
+                    bubbles.Play();
+            }
+            transform.position = world;
+        }
+        if (!spongeBool && ActivePet.instance is { } pet && !pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.SOAP))
+        {
+            spongeBool = true;
+            pet.anim.SetTrigger(Constants.SOAP);
+        }
+    }
+
+    private void Release()
+    {
+        if (_returning != null)
+            StopCoroutine(_returning);
+        _returning = StartCoroutine(MoveToPosition());
+        _audio?.Stop();
+        spongeBool = false;
+        if (Gizmo == gizmo.Towel && ShowerTouchFollower.instance is { isSoapClear: true })
+            StartCoroutine(ShowStars());
+    }
+
+    public IEnumerator<object?> MoveToPosition()
+    {
+        SetContact(false);
+        transform.localRotation = originalRotation;
+        while (Vector3.Distance(transform.position, originalPosition) > 0.1f)
+        {
+            transform.position = MoveTowards(transform.position, originalPosition, ReturnSpeed * Time.deltaTime);
+            yield return null;
+        }
+        SetContact(true);
+        _returning = null;
+    }
+
+    public IEnumerator<object?> ShowStars()
+    {
+        if (Stars == null)
+            yield break;
+        Stars.Play();
+        yield return new WaitForSeconds(3f);
+        Stars.Stop();
+    }
+
+    private void SetContact(bool on)
+    {
+        if (_shape != null)
+            _shape.enabled = on;
+        if (_contact != null)
+            _contact.enabled = on;
+    }
+
+    internal static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
+    {
+        var d = to - from;
+        float length = d.Length();
+        return length <= step || length == 0f ? to : from + d / length * step;
+    }
+
+    protected override void OnDisable()
+    {
+        // Put away mid-drag (the shower closed): it is back on its plate when it shows again.
+        if (_grip.isHeld || _returning != null)
+        {
+            _grip.Let();
+            _returning = null;
+            transform.position = originalPosition;
+            transform.localRotation = originalRotation;
+            SetContact(true);
+            spongeBool = false;
+        }
+    }
+}
