@@ -1,10 +1,8 @@
 using System.Numerics;
-using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
-using Zumi.Game.Content;
 using Zumi.Game.Core;
 
 namespace Zumi.Game.Character;
@@ -16,16 +14,9 @@ public static class BabyBuilder
 
     public static CharacterBaby Build(Vector3 position, int baseOrder = 0)
     {
-        var content = AnimationContent.Character(CharacterFolder);
-        var baby = new GameObject("CharacterBaby");
-        baby.transform.position = position;
-        var parts = RigBuilder.Build(content.Rig, baby.transform, baseOrder);
-        var voice = baby.AddComponent<AudioSource>();
-        voice.volume = 0.9f;
-        var animator = baby.AddComponent<Animator>();
-        animator.controller = content.Controller;
-
-        GameObject? Part(string name) => parts.TryGetValue(name, out var go) ? go : null;
+        var rig = PetRig.Build("CharacterBaby", CharacterFolder, position, baseOrder);
+        var baby = rig.Root;
+        GameObject? Part(string name) => rig.Part(name);
         var character = new CharacterBaby
         {
             bubblesStick = Part("BubblesStick"), brush = Part("Brush"), rope = Part("Rope"),

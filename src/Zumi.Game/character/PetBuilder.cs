@@ -1,12 +1,9 @@
 using System.Numerics;
-using Zumi.Engine.Animation.Rig;
 using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Audio;
 using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
-using Zumi.Game.Content;
 using Zumi.Game.Scenes;
-using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.Character;
@@ -24,16 +21,9 @@ public static class PetBuilder
 
     public static Character Build(Vector3 position, int baseOrder = 0)
     {
-        var content = AnimationContent.Character(CharacterFolder);
-        var pet = new GameObject("Character");
-        pet.transform.position = position;
-        var parts = RigBuilder.Build(content.Rig, pet.transform, baseOrder);
-        var voice = pet.AddComponent<AudioSource>();
-        voice.volume = 0.9f;
-        var animator = pet.AddComponent<Animator>();
-        animator.controller = content.Controller;
-
-        GameObject? Part(string name) => parts.TryGetValue(name, out var go) ? go : null;
+        var rig = PetRig.Build("Character", CharacterFolder, position, baseOrder);
+        var pet = rig.Root;
+        GameObject? Part(string name) => rig.Part(name);
         var character = new Character
         {
             bubblesStick = Part("BubblesStick"), brush = Part("Brush"), rope = Part("Rope"),
