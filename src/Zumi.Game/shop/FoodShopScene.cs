@@ -143,13 +143,13 @@ public static class FoodShopScene
     private static (GameObject Panel, GameObject[] Buttons) BuildShelf(Transform canvas, FoodShop shop, string category, int count)
     {
         var panel = SceneKit.Node(canvas, "Panel" + category, Vector2.Zero);
-        SceneKit.Image(panel.transform, "Shelves", "foodshop/shelves", new Vector2(0, 170), new Vector2(700, 700)).raycastTarget = false;
+        SceneKit.Image(panel.transform, "Shelves", "foodshop/shelves", new Vector2(0, 110), new Vector2(700, 700)).raycastTarget = false;
         var label = ShelfButtons.First(s => s.Category == category).Label;
         SceneKit.Text(panel.transform, "Title", label, new Vector2(0, 480), new Vector2(600, 80), 52, Palette.White, Palette.Outline);
         var buttons = new GameObject[count];
         for (int i = 0; i < count; i++)
         {
-            var position = new Vector2(-220 + 220 * (i % 3), 375 - 215 * (i / 3));
+            var position = new Vector2(-220 + 220 * (i % 3), 315 - 215 * (i / 3));
             var frame = SceneKit.Image(panel.transform, "FoodButton" + i, "foodshop/food_button", position, ButtonSize);
             var go = frame.gameObject;
             go.AddComponent<Button>().onClick.AddListener(() => shop.OnButton_BuyFood(go));
