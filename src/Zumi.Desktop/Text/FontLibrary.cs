@@ -38,6 +38,11 @@ internal sealed class FontLibrary : IDisposable
             try
             {
                 bytes = File.ReadAllBytes(file);
+                if (FontFile.Problem(bytes) is { } problem)
+                {
+                    Log.Warning($"Text: the font {file} cannot be used ({problem}).");
+                    continue;
+                }
                 // Proven on a font system of its own first, so a bad file cannot spoil the good ones.
                 using var trial = new FontSystem();
                 trial.AddFont(bytes);
