@@ -31,7 +31,18 @@ public sealed class MiniGame4GameManager : Component
     public Text timerText { get; set; } = null!;
     public Text scoreText { get; set; } = null!;
     public Text highScoreText { get; set; } = null!;
-    public static GAMEMODE GameMode { get; set; } = GAMEMODE.EASY;
+    /// <summary>The mode in play, kept by this runtime's game so that two runtimes never share it.</summary>
+    public static GAMEMODE GameMode
+    {
+        get => instance?._gameMode ?? GAMEMODE.EASY;
+        set
+        {
+            if (instance is { } game)
+                game._gameMode = value;
+        }
+    }
+
+    private GAMEMODE _gameMode = GAMEMODE.EASY;
     public Transform SquareLayer { get; set; } = null!;
     public Template SquarePrefb { get; set; } = null!;
     public GameObject? particle1 { get; set; }
@@ -41,7 +52,7 @@ public sealed class MiniGame4GameManager : Component
     public MiniGame4SquareScript? FirstSquare { get; private set; }
     public MiniGame4SquareScript? SecondSquare { get; private set; }
     public bool isAnimationSart { get; private set; }
-    public int timer { get; private set; }
+    public int timer { get; set; }
     public int score { get; private set; }
     public int highScore { get; private set; }
     public int rows { get; private set; } = Rows;
