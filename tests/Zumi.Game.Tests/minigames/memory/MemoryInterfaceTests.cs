@@ -156,4 +156,26 @@ public class MemoryInterfaceTests
         Assert.Equal(Constants.MINIGAMES, memory.Game.ActiveScene);
         Assert.True(memory.Game.Runtime.Screen.height > memory.Game.Runtime.Screen.width);
     }
+
+    [Fact]
+    public void The_memory_tile_of_the_menu_opens_the_game_in_landscape_and_a_click_turns_a_square()
+    {
+        using var game = new GameHarness();
+        game.Start(Constants.MINIGAMES);
+        game.Frames(2);
+        game.Host.Tap(Zumi.Game.MiniGames.MiniGamesScene.ButtonName(Constants.MINI_GAME_4));
+        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.MINI_GAME_4, 2f));
+        game.Frames(1);
+        Assert.Equal(Zumi.Engine.Rendering.ScreenOrientation.Landscape, game.Runtime.Screen.orientation);
+        Assert.Equal(1280, game.Runtime.Screen.width);
+
+        game.Host.Tap("PlayButton");
+        game.Host.Tap("EasyButton");
+        game.Run(3.1f);
+        var square = MemoryGame.Squares[7];
+        var screen = Zumi.Engine.Rendering.Camera.main!.WorldToScreenPoint(square.transform.position);
+        game.Host.Tap(new System.Numerics.Vector2(screen.X, screen.Y));
+        Assert.Same(square, MemoryGame.Manager.FirstSquare);
+        Assert.Equal(square.SetSprite((int)square.ImageId), square.Renderer.sprite);
+    }
 }
