@@ -3,6 +3,7 @@ using Zumi.Game.Character;
 using Zumi.Game.MiniGames.Blocks;
 using Zumi.Game.MiniGames;
 using Zumi.Game.MiniGames.Snake;
+using Zumi.Game.MiniGames.Memory;
 using Zumi.Game.FirstStart;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
@@ -32,6 +33,7 @@ public static class BuildOrder
         MiniGame3Scene.Definition,
         MiniGamesScene.Definition,
         MiniGame2Scene.Definition,
+        MiniGame4Scene.Definition,
         GrowingUpRoomScene.Definition,
         ToiletRoomScene.Definition,
         BrushingTeethRoomScene.Definition,

@@ -84,6 +84,12 @@ public class ClipTableTests
         { "snakeSwipe", "snakeSwipe", 0.1, 0.3 }, // a turn can come every few frames: it must be over quickly
         { "snakeDie", "snakeDie", ReactionMin, ReactionMax }, // it plays out over the snake's flashing
         { "snakeMusic", "snakeMusic", MusicMin, MusicMax },
+        // The memory game: a turn is clicked many times a game and must be over before the next.
+        { "memoryFlip", "memoryFlip", 0.08, 0.3 },
+        { "memoryMatch", "memoryMatch", EffectMin, EffectMax }, // over within the second before the pair fades
+        { "memoryNoMatch", "memoryNoMatch", EffectMin, EffectMax }, // over within the second before the squares turn back
+        { "memoryWon", "memoryWon", ReactionMin, ReactionMax },
+        { "memoryMusic", "memoryMusic", MusicMin, MusicMax },
         { "cradleMoving", "cradleMoving", PieceMin, PieceMax },
         { "cradleShake", "cradleShake", EffectMin, EffectMax }, // over before the next shake, 4 s on
         // The growing-up sequence plays 3, 1 and 2 back to back; 3 and 1 must be done before the change at 7 s.
@@ -130,6 +136,7 @@ public class ClipTableTests
     [InlineData("sleep")]
     [InlineData("blocksMusic")]
     [InlineData("snakeMusic")]
+    [InlineData("memoryMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);
