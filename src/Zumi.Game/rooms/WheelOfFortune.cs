@@ -155,7 +155,11 @@ public sealed class WheelOfFortune : Component
     public void OnButton_SpinAgain()
     {
         CloseWheel();
-        AdvertisementManager.instance?.ShowGiftPackageRewardedVideo();
+        var ads = AdvertisementManager.instance;
+        ads?.ShowGiftPackageRewardedVideo();
+        // No video came: the box waits for the next one, as after a plain close, or it would never hop again here.
+        if (ads is not { IsAdvertOnScreen: true })
+            gift?.RestartAll();
     }
 
     public void OnButton_CloseWheelOfFortune()

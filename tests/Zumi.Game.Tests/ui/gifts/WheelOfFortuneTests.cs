@@ -234,3 +234,35 @@ public sealed class WheelOfFortuneTests
         Assert.Null(AdvertisementManager.instance!.stage.card);
     }
 }
+
+/// <summary>Spin again when the networks have nothing left: the box must wake up again once a video loads.</summary>
+public sealed class SpinAgainWithoutVideoTests
+{
+    [Fact]
+    public void After_spin_again_finds_no_video_the_box_hops_again_once_one_loads()
+    {
+        var primary = new Zumi.Engine.Platform.ScriptedAdNetwork { Fills = false };
+        var secondary = new Zumi.Engine.Platform.ScriptedAdNetwork { LoadsVideosItself = true };
+        using var game = new GameHarness { PrimaryAds = primary, SecondaryAds = secondary };
+        game.Store.SetInt(GiftAnimation.FirstTimeEverGift, 1);
+        game.Start(Constants.LIVINGROOM);
+        Assert.True(game.RunUntil(() => Gift.canJump, 12f));
+
+        game.Host.Tap("Gift");
+        secondary.Finish();
+        game.Frames(2);
+        Assert.True(Wheel.isWheelOfFortunePanelActive);
+        secondary.Fills = false;
+        secondary.Close();
+        game.Frames(2);
+
+        Spin(game);
+        game.Host.Tap("ButtonSpinAgain");
+        SaysMessage(AdvertisementManager.NoAdsMessage);
+        Assert.False(Gift.canJump);
+
+        secondary.Fills = true;
+        secondary.RewardedVideo.Load("");
+        Assert.True(game.RunUntil(() => Gift.canJump, 6f));
+    }
+}
