@@ -224,6 +224,24 @@ public sealed class WheelOfFortuneTests
     }
 
     [Fact]
+    public void Escape_waits_for_the_prize_and_then_closes_the_wheel()
+    {
+        using var game = OpenWheel();
+        game.Host.PressBackKey();
+        game.Run(0.5f);
+        Assert.True(Wheel.isWheelOfFortunePanelActive);
+        Assert.True(Shown("ButtonSpin"));
+        Assert.False(Hud.isExitPanelOpen);
+
+        Spin(game);
+        game.Host.PressBackKey();
+        game.Run(0.5f);
+        Assert.False(Wheel.isWheelOfFortunePanelActive);
+        Assert.True(Shown("RoomButtons"));
+        Assert.Equal(100, Coins(game));
+    }
+
+    [Fact]
     public void The_room_under_the_open_wheel_takes_no_presses()
     {
         using var game = OpenWheel();
