@@ -35,6 +35,7 @@ public sealed class GameHarness : IDisposable
     public RecordingNotifications Notifications { get; } = new();
     public ScriptedPermissions Permissions { get; } = new();
     public RecordingExternalApps ExternalApps { get; } = new();
+    public RecordingShareSheet Share { get; } = new();
     public IWebRequestService Web { get; set; } = new OfflineWeb();
 
     /// <summary>Which of the game's own ad networks fill; null leaves it to the build (both).</summary>
@@ -57,6 +58,7 @@ public sealed class GameHarness : IDisposable
             Notifications = Notifications,
             Permissions = Permissions,
             ExternalApps = ExternalApps,
+            Share = Share,
             Web = Web,
             Info = new FixedPlatformInfo(ApiLevel, "Zumi"),
             AdFill = AdFill,

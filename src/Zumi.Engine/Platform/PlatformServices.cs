@@ -8,6 +8,7 @@ public sealed class PlatformServices
     public IWebRequestService Web { get; set; } = new OfflineWeb();
     public IExternalApps ExternalApps { get; set; } = new LoggingExternalApps();
     public IPlatformInfo Info { get; set; } = new FixedPlatformInfo(34, "Zumi");
+    public IShareSheet Share { get; set; } = new LoggingShareSheet();
 
     /// <summary>PNG files of pixel pictures; null where the host has no codec (headless tests set their own).</summary>
     public Rendering.IPngCodec? Png { get; set; }

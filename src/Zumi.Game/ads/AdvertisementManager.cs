@@ -371,7 +371,10 @@ public sealed class AdvertisementManager : Component
                 UIButtonHandler.instance?.OnRewardVideoCompleted();
                 break;
             case RewardState.giftPackage:
-                Log.Info($"Adverts: the {rewardState} reward has no receiver in this build yet.");
+                if (LivingRoom.instance is { } room)
+                    room.OnRewardVideoCompleted();
+                else
+                    Log.Warning("Adverts: a gift video was watched away from the living room; there is no wheel to open.");
                 break;
         }
     }

@@ -9,6 +9,8 @@ public class ClipTableTests
     private const double ReactionMin = 1.0, ReactionMax = 3.0;
     private const double PieceMin = 4.0, PieceMax = 8.0;
     private const double MusicMin = 16.0, MusicMax = 24.0;
+    // A tick of the turning wheel must be over before the next sector's comes.
+    private const double TickMin = 0.02, TickMax = 0.1;
 
     public static TheoryData<string, string, double, double> Table => new()
     {
@@ -101,6 +103,11 @@ public class ClipTableTests
         { "towelRub", "towelRub", EffectMin, EffectMax },
         { "toothbrushLoop", "toothbrushLoop", EffectMin, EffectMax },
         { "toiletDoor", "toiletDoor", EffectMin, EffectMax },
+        { "wheelTick", "wheelTick", TickMin, TickMax },
+        { "wheelSpin", "wheelSpin", EffectMin, EffectMax },
+        { "prizeFanfare", "prizeFanfare", ReactionMin, ReactionMax },
+        { "giftBounce", "giftBounce", EffectMin, EffectMax },
+        { "giftOpen", "giftOpen", EffectMin, EffectMax },
     };
 
     [Theory]
