@@ -25,7 +25,16 @@ public sealed class Painter : Component
     public float smoothDist { get; set; } = 1f;
     public float smoothScale { get; set; } = 20f;
     public float minDrawDist { get; set; } = 5f;
-    public int maxUndoSteps { get; set; } = 10;
+    /// <summary>How many undo copies are kept; setting it starts an empty history of that length.</summary>
+    public int maxUndoSteps
+    {
+        get => _maxUndoSteps;
+        set
+        {
+            _maxUndoSteps = value;
+            undoList = new UndoHistory(value);
+        }
+    }
     public Color startColor { get; set; } = Color.FromHex("#E8413C");
     public Color selectedColor { get; private set; }
     public Color tempColor { get; private set; } = Color.white;
@@ -51,6 +60,7 @@ public sealed class Painter : Component
 
     private readonly Dictionary<Text, Zumi.Engine.Tweens.Tween> _fades = new();
     private int _shown;
+    private int _maxUndoSteps = 10;
 
     protected override void Awake()
     {
