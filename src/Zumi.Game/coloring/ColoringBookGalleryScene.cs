@@ -20,12 +20,7 @@ public static class ColoringBookGalleryScene
         var (content, scroll) = ColoringScreens.Grid(ui, 1080f);
         gallery.content = content;
         gallery.scroll = scroll;
-        gallery.imagePrefab = new Template("SavedPicture", () =>
-        {
-            var go = ColoringScreens.MakeThumbnail("SavedPicture", "ui/hud/lock", new Vector2(1, 1));
-            go.AddComponent<LongPressTrigger>();
-            return go;
-        });
+        gallery.imagePrefab = new Template("SavedPicture", () => ColoringScreens.MakeThumbnail("SavedPicture", "ui/hud/lock", new Vector2(1, 1), longPress: true));
         SceneKit.Text(ui, "GalleryHint", "Hold a picture to view or delete it", new Vector2(0, -600), new Vector2(680, 50), 30, Palette.Plum).raycastTarget = false;
 
         var menu = SceneKit.Image(ui, "ContextMenu", "ui/fade", Vector2.Zero, new Vector2(720, 1280), new Color(0.17f, 0.14f, 0.25f, 0.6f));

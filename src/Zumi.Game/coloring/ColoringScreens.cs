@@ -43,12 +43,14 @@ public static class ColoringScreens
     /// <summary>A thumbnail button: child 0 the picture, child 1 a lock or mark.</summary>
     public static Template Thumbnail(string name, string markSprite, Vector2 markSize) => new(name, () => MakeThumbnail(name, markSprite, markSize));
 
-    public static GameObject MakeThumbnail(string name, string markSprite, Vector2 markSize)
+    public static GameObject MakeThumbnail(string name, string markSprite, Vector2 markSize, bool longPress = false)
     {
         var go = new GameObject(name);
         var frame = go.AddComponent<Image>();
         frame.sprite = "coloring/thumb_frame";
         frame.size = ThumbSize + new Vector2(24, 24);
+        if (longPress)
+            go.AddComponent<LongPressTrigger>();
         go.AddComponent<Button>();
         var picture = SceneKit.Image(go.transform, "Picture", null, Vector2.Zero, ThumbSize);
         picture.raycastTarget = false;

@@ -1,13 +1,13 @@
-using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
+using Zumi.Engine.UI;
 
 namespace Zumi.Game.Coloring;
 
 /// <summary>
 /// Fires once when its button is held longer than <see cref="durationThreshold"/>; the click that ends that
-/// press is not a click. It watches the finger itself, beside the button that takes the press.
+/// press is not a click. Put before the button on its object: the press comes here and is handed on to the button.
 /// </summary>
-public sealed class LongPressTrigger : Component
+public sealed class LongPressTrigger : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     public float durationThreshold { get; set; } = 0.6f;
     public event Action? onLongPress;
@@ -18,27 +18,28 @@ public sealed class LongPressTrigger : Component
     private bool _held;
     private float _heldFor;
 
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _held = true;
+        _heldFor = 0f;
+        longPressTriggered = false;
+        GetComponent<Button>()?.OnPointerDown(eventData);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _held = false;
+        GetComponent<Button>()?.OnPointerUp(eventData);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!longPressTriggered)
+            GetComponent<Button>()?.OnPointerClick(eventData);
+    }
+
     protected override void Update()
     {
-        var input = Runtime.Input;
-        if (input.touchCount == 0)
-        {
-            _held = false;
-            return;
-        }
-        var touch = input.GetTouch(0);
-        if (touch.phase == TouchPhase.Began)
-        {
-            _held = Runtime.Pointer.HitTest(touch.position) is { } hit && hit.gameObject == gameObject;
-            _heldFor = 0f;
-            longPressTriggered = false;
-            return;
-        }
-        if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
-        {
-            _held = false;
-            return;
-        }
         if (!_held || longPressTriggered)
             return;
         _heldFor += Runtime.Time.unscaledDeltaTime;

@@ -17,8 +17,11 @@ public static class TextureExtension
         var pixels = MemoryMarshal.Cast<byte, uint>(aTex.Pixels.AsSpan());
         uint fill = Pack(aFillColor);
         uint reference = pixels[(h - 1 - aY) * w + aX];
+        // Every pixel of the area already has the colour: the walk would stop at once.
+        if (reference == fill)
+            return;
         int left = w, right = -1, top = h, bottom = -1;
-        var queue = new PointQueue(w + h);
+        var queue = new PointQueue(w * h / 2);
         queue.Enqueue(aX, h - 1 - aY);
         while (queue.Count > 0)
         {
@@ -31,9 +34,9 @@ public static class TextureExtension
                 if (p != reference || p == fill)
                     break;
                 pixels[row + i] = fill;
-                if (y + 1 < h && pixels[row + w + i] == reference && reference != fill)
+                if (y + 1 < h && pixels[row + w + i] == reference)
                     queue.Enqueue(i, y + 1);
-                if (y > 0 && pixels[row - w + i] == reference && reference != fill)
+                if (y > 0 && pixels[row - w + i] == reference)
                     queue.Enqueue(i, y - 1);
             }
             int j = x - 1;
@@ -43,9 +46,9 @@ public static class TextureExtension
                 if (p != reference || p == fill)
                     break;
                 pixels[row + j] = fill;
-                if (y + 1 < h && pixels[row + w + j] == reference && reference != fill)
+                if (y + 1 < h && pixels[row + w + j] == reference)
                     queue.Enqueue(j, y + 1);
-                if (y > 0 && pixels[row - w + j] == reference && reference != fill)
+                if (y > 0 && pixels[row - w + j] == reference)
                     queue.Enqueue(j, y - 1);
             }
             if (i - 1 > j)

@@ -52,6 +52,9 @@ public class PictureFileTests
 
         book.LongPress("SavedPicture0");
         Assert.True(book.Shown("ContextMenu"));
+        // The lift that ends a long press is no click: the picture did not open.
+        book.Game.Frames(2);
+        Assert.Equal(Persistent.GALLERY_SCENE_NAME, book.Game.ActiveScene);
         Assert.Equal("imagebojanka_4_2.png", Path.GetFileName(gallery.selectedPath));
         book.Tap("DeleteButton");
         book.Game.Frames(2);
