@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Zumi.Engine.Core;
 using Zumi.Engine.Rendering;
@@ -15,41 +16,51 @@ public static class TextureExtension
     {
         int w = aTex.Width, h = aTex.Height;
         var pixels = MemoryMarshal.Cast<byte, uint>(aTex.Pixels.AsSpan());
+        ref uint p = ref MemoryMarshal.GetReference(pixels);
         uint fill = Pack(aFillColor);
         uint reference = pixels[(h - 1 - aY) * w + aX];
         // Every pixel of the area already has the colour: the walk would stop at once.
         if (reference == fill)
             return;
+
+        // The queue holds points as (row << 16 | x) on a ring whose size is a power of two.
+        int size = 1 << 12;
+        var queue = new int[size];
+        int mask = size - 1, head = 0, count = 0;
         int left = w, right = -1, top = h, bottom = -1;
-        var queue = new PointQueue(w * h / 2);
-        queue.Enqueue(aX, h - 1 - aY);
-        while (queue.Count > 0)
+        queue[0] = ((h - 1 - aY) << 16) | aX;
+        count = 1;
+        while (count > 0)
         {
-            var (x, y) = queue.Dequeue();
+            int item = queue[head];
+            head = (head + 1) & mask;
+            count--;
+            int x = item & 0xFFFF, y = item >> 16;
             int row = y * w;
+            bool hasUp = y + 1 < h, hasDown = y > 0;
             int i = x;
             for (; i < w; i++)
             {
-                uint p = pixels[row + i];
-                if (p != reference || p == fill)
+                ref uint at = ref Unsafe.Add(ref p, row + i);
+                if (at != reference)
                     break;
-                pixels[row + i] = fill;
-                if (y + 1 < h && pixels[row + w + i] == reference)
-                    queue.Enqueue(i, y + 1);
-                if (y > 0 && pixels[row - w + i] == reference)
-                    queue.Enqueue(i, y - 1);
+                at = fill;
+                if (hasUp && Unsafe.Add(ref at, w) == reference)
+                    Push((y + 1) << 16 | i);
+                if (hasDown && Unsafe.Add(ref at, -w) == reference)
+                    Push((y - 1) << 16 | i);
             }
             int j = x - 1;
             for (; j >= 0; j--)
             {
-                uint p = pixels[row + j];
-                if (p != reference || p == fill)
+                ref uint at = ref Unsafe.Add(ref p, row + j);
+                if (at != reference)
                     break;
-                pixels[row + j] = fill;
-                if (y + 1 < h && pixels[row + w + j] == reference)
-                    queue.Enqueue(j, y + 1);
-                if (y > 0 && pixels[row - w + j] == reference)
-                    queue.Enqueue(j, y - 1);
+                at = fill;
+                if (hasUp && Unsafe.Add(ref at, w) == reference)
+                    Push((y + 1) << 16 | j);
+                if (hasDown && Unsafe.Add(ref at, -w) == reference)
+                    Push((y - 1) << 16 | j);
             }
             if (i - 1 > j)
             {
@@ -61,6 +72,21 @@ public static class TextureExtension
         }
         if (right >= left)
             aTex.MarkChanged(left, top, right - left + 1, bottom - top + 1);
+
+        void Push(int point)
+        {
+            if (count == queue.Length)
+            {
+                var bigger = new int[queue.Length * 2];
+                for (int k = 0; k < count; k++)
+                    bigger[k] = queue[(head + k) & mask];
+                queue = bigger;
+                mask = bigger.Length - 1;
+                head = 0;
+            }
+            queue[(head + count) & mask] = point;
+            count++;
+        }
     }
 
     /// <summary>The same walk bounded by one border colour instead of one area colour; each pixel is visited once.</summary>
