@@ -21,6 +21,8 @@ public static class ColoringBookGalleryScene
         gallery.content = content;
         gallery.scroll = scroll;
         gallery.imagePrefab = new Template("SavedPicture", () => ColoringScreens.MakeThumbnail("SavedPicture", "ui/hud/lock", new Vector2(1, 1), longPress: true));
+        gallery.emptyText = SceneKit.Text(ui, "GalleryEmpty", "No pictures yet. Colour one and save it!", new Vector2(0, 200), new Vector2(600, 120), 40, Palette.Plum).gameObject;
+        gallery.emptyText.GetComponent<Engine.UI.Text>()!.raycastTarget = false;
         SceneKit.Text(ui, "GalleryHint", "Hold a picture to view or delete it", new Vector2(0, -600), new Vector2(680, 50), 30, Palette.Plum).raycastTarget = false;
 
         var menu = SceneKit.Image(ui, "ContextMenu", "ui/fade", Vector2.Zero, new Vector2(720, 1280), new Color(0.17f, 0.14f, 0.25f, 0.6f));

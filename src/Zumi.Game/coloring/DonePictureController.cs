@@ -9,6 +9,9 @@ namespace Zumi.Game.Coloring;
 public sealed class DonePictureController : Component
 {
     public Image doneQuad { get; set; } = null!;
+
+    /// <summary>The picture's line art over the saved colours, drawn smooth at the screen's size.</summary>
+    public Image? outline { get; set; }
     public PixelTexture? tex { get; private set; }
 
     protected override void Start() => StartCoroutine(LoadImageFromPath());
@@ -18,6 +21,11 @@ public sealed class DonePictureController : Component
         yield return null;
         tex = SavedPictures.Read(Persistent.donePicPath);
         doneQuad.sprite = tex is null ? "coloring/thumb_broken" : new Sprite(tex);
+        if (outline != null && tex != null && SavedPictures.PictureNumber(Path.GetFileName(Persistent.donePicPath)) is int n)
+        {
+            outline.sprite = OutlinePictures.OutlineArt(n);
+            outline.gameObject.SetActive(true);
+        }
     }
 
     public void GoBack()

@@ -25,6 +25,9 @@ public sealed class GalleryController : Component
     public List<GameObject> instancesList { get; } = new();
     public List<string> sortedFiles { get; private set; } = new();
 
+    /// <summary>The line that says the gallery is empty.</summary>
+    public GameObject? emptyText { get; set; }
+
     protected override void Start() => PopulateGallery();
 
     public string GetSelectedPath() => selectedPath;
@@ -59,6 +62,7 @@ public sealed class GalleryController : Component
                 contextMenu.SetActive(true);
             };
         }
+        emptyText?.SetActive(sortedFiles.Count == 0);
         if (scroll != null)
             scroll.contentSize = new Vector2(scroll.contentSize.X, Math.Max(1080f, (sortedFiles.Count + 2) / 3 * CellHeight + 40f));
     }

@@ -18,6 +18,9 @@ public class PictureFileTests
         book.Tap("SaveButton");
         book.Game.Frames(3);
         Assert.Equal(Persistent.DONE_PIC_SCENE_NAME, book.Game.ActiveScene);
+        // The done screen shows the saved colours under the picture's line art.
+        Assert.Equal(new Color32(0xE8, 0x41, 0x3C), ColoringBook.Pixel(book.Game.Find<Image>("DoneQuad").sprite!.Texture!, 450, 600));
+        Assert.Equal("coloring/image4_2", book.Game.Find<Image>("DoneOutline").sprite!.Path);
         // Back to colouring the saved picture, then a second save.
         book.Tap("BackButton");
         book.Game.Frames(4);
@@ -64,6 +67,7 @@ public class PictureFileTests
         Assert.Equal(new[] { "imagebojanka_4_1.png" }, gallery.sortedFiles.Select(Path.GetFileName));
         Assert.True(book.Shown("SavedPicture0"));
         Assert.Null(GameObject.Find("SavedPicture1"));
+        Assert.False(book.Shown("GalleryEmpty"));
     }
 
     [Fact]
@@ -82,6 +86,7 @@ public class PictureFileTests
         var gallery = GameObject.Find("GalleryController")!.GetComponent<GalleryController>()!;
         Assert.Empty(gallery.sortedFiles);
         Assert.Null(GameObject.Find("SavedPicture0"));
+        Assert.True(book.Shown("GalleryEmpty"));
         Assert.Equal(foreign.Order(), Files(book));
     }
 
@@ -123,6 +128,9 @@ public class PictureFileTests
         book.Tap("DeleteButton");
         book.Game.Frames(2);
         Assert.Empty(Files(book));
+        Assert.False(book.Shown("ContextMenu"));
+        Assert.Equal("No pictures yet. Colour one and save it!", book.Game.Find<Text>("GalleryEmpty").text);
+        Assert.True(book.Shown("GalleryEmpty"));
     }
 
     [Fact]
