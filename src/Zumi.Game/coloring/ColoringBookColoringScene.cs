@@ -69,7 +69,7 @@ public static class ColoringBookColoringScene
             stamp.sprite = "coloring/stamp";
             stamp.size = new Vector2(Painter.StampDiameter, Painter.StampDiameter);
             stamp.sortingOrder = 1;
-            stamp.gameObject.SetActive(false);
+            stamp.enabled = false;
             pool.Add(stamp);
         }
 

@@ -167,14 +167,15 @@ public sealed class Painter : Component
     private void Show(SpriteRenderer stamp, Vector3 at)
     {
         stamp.transform.position = at;
-        stamp.gameObject.SetActive(true);
+        // The renderer, not the object: switching a renderer costs nothing, waking an object lists its parts.
+        stamp.enabled = true;
         _shown++;
     }
 
     private void HideStamps()
     {
         for (int i = 0; i < _shown; i++)
-            brushPool[i].gameObject.SetActive(false);
+            brushPool[i].enabled = false;
         _shown = 0;
     }
 

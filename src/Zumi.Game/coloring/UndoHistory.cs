@@ -2,38 +2,48 @@ using Zumi.Engine.Rendering;
 
 namespace Zumi.Game.Coloring;
 
-/// <summary>Copies of the canvas, oldest first, at most <see cref="Capacity"/>; a dropped or restored copy's memory is reused.</summary>
-public sealed class UndoHistory(int capacity)
+/// <summary>
+/// Copies of the canvas, oldest first, at most <see cref="Capacity"/>, on a ring of slots: the oldest copy's memory
+/// takes the newest when the ring is full, and a restored copy's memory waits in its slot for the next step.
+/// </summary>
+public sealed class UndoHistory
 {
-    private readonly LinkedList<byte[]> _copies = new();
-    private readonly Stack<byte[]> _spare = new();
+    private readonly byte[]?[] _slots;
+    private int _oldest, _count;
 
-    public int Capacity { get; } = Math.Max(1, capacity);
-    public int Count => _copies.Count;
+    public UndoHistory(int capacity) => _slots = new byte[]?[Math.Max(1, capacity)];
+
+    public int Capacity => _slots.Length;
+    public int Count => _count;
 
     public void Add(PixelTexture canvas)
     {
-        byte[] copy;
-        if (_copies.Count >= Capacity)
+        int slot;
+        if (_count == Capacity)
         {
-            copy = _copies.First!.Value;
-            _copies.RemoveFirst();
+            slot = _oldest;
+            _oldest = (_oldest + 1) % Capacity;
         }
         else
-            copy = _spare.Count > 0 && _spare.Peek().Length == canvas.Pixels.Length ? _spare.Pop() : new byte[canvas.Pixels.Length];
+        {
+            slot = (_oldest + _count) % Capacity;
+            _count++;
+        }
+        var copy = _slots[slot];
+        if (copy is null || copy.Length != canvas.Pixels.Length)
+            _slots[slot] = copy = new byte[canvas.Pixels.Length];
         Buffer.BlockCopy(canvas.Pixels, 0, copy, 0, copy.Length);
-        _copies.AddLast(copy);
     }
 
     /// <summary>Puts the newest copy back on the canvas; false when there is none.</summary>
     public bool Restore(PixelTexture canvas)
     {
-        if (_copies.Last is not { } newest)
+        if (_count == 0)
             return false;
-        _copies.RemoveLast();
-        Buffer.BlockCopy(newest.Value, 0, canvas.Pixels, 0, newest.Value.Length);
+        _count--;
+        var newest = _slots[(_oldest + _count) % Capacity]!;
+        Buffer.BlockCopy(newest, 0, canvas.Pixels, 0, newest.Length);
         canvas.MarkChanged(0, 0, canvas.Width, canvas.Height);
-        _spare.Push(newest.Value);
         return true;
     }
 }
