@@ -22,9 +22,9 @@ public static class ColoringAudio
         var manager = go.AddComponent<ColoringBookAudioManager>();
         manager.background = Source("background", "coloringMusic", 0.45f, loop: true);
         manager.bucket = Source("bucket", "coloringFill", 0.8f);
-        manager.eraser = Source("eraser", "coloringEraser", 0.5f, loop: true);
+        manager.eraser = Source("eraser", "coloringEraser", 0.3f, loop: true);
         manager.hint = Source("hint", "coloringHint", 0.7f);
-        manager.pencil = Source("pencil", "coloringPencil", 0.5f, loop: true);
+        manager.pencil = Source("pencil", "coloringPencil", 0.3f, loop: true);
         manager.undo = Source("undo", "coloringUndo", 0.7f);
     }
 }
