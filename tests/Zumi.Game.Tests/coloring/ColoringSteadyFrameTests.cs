@@ -15,6 +15,8 @@ public class ColoringSteadyFrameTests
         var runtime = book.Game.Runtime;
         var host = book.Game.Host;
         var painter = ColoringBook.Painter;
+        // Long music may be made on a worker and start at any frame; what is measured here is the painting.
+        ColoringBookAudioManager.instance!.StopSound(ColoringBookAudioManager.instance.background);
         // Two strokes first fill a history of two, so the next bake reuses the oldest copy's memory.
         painter.maxUndoSteps = 2;
         var path = Enumerable.Range(0, 60).Select(i => (40 + i * 10, 700)).ToArray();
