@@ -24,7 +24,7 @@ public sealed class ColorPickerPanel : Component
 
     public static GameObject Build(Transform ui, Painter painter, UIManager manager)
     {
-        var back = SceneKit.Image(ui, "ColorPicker", "ui/fade", Vector2.Zero, new Vector2(720, 1280), Color.FromHex("#FBE9D7"));
+        var back = SceneKit.Image(ui, "ColorPicker", "coloring/menu_background", Vector2.Zero, new Vector2(720, 1280));
         SceneKit.Image(back.transform, "ColorPickerCard", "ui/panel", new Vector2(0, 0), new Vector2(640, 900));
         SceneKit.Text(back.transform, "ColorPickerTitle", "Mix a colour", new Vector2(0, 380), new Vector2(560, 70), 48, Palette.White, Palette.Outline);
         var panel = back.gameObject.AddComponent<ColorPickerPanel>();
