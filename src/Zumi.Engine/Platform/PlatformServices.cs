@@ -13,6 +13,12 @@ public sealed class PlatformServices
     /// <summary>PNG files of pixel pictures; null where the host has no codec (headless tests set their own).</summary>
     public Rendering.IPngCodec? Png { get; set; }
 
+    /// <summary>The game's art as pixels (an outline picture to fill); null where the host has none (headless tests set their own).</summary>
+    public Rendering.IArtPixels? Art { get; set; }
+
+    /// <summary>The player's data folder, where saved pictures go; null where the game keeps no files.</summary>
+    public string? DataFolder { get; set; }
+
     /// <summary>Which of the game's own two ad networks fill their adverts; null leaves it to the build.</summary>
     public AdFill? AdFill { get; set; }
 

@@ -92,6 +92,13 @@ public class ClipTableTests
         { "memoryNoMatch", "memoryNoMatch", EffectMin, EffectMax }, // over within the second before the squares turn back
         { "memoryWon", "memoryWon", ReactionMin, ReactionMax },
         { "memoryMusic", "memoryMusic", MusicMin, MusicMax },
+        // The coloring book: the pencil and the eraser loop while a stroke lasts; every button ticks.
+        { "coloringPencil", "coloringPencil", 0.5, 1.2 },
+        { "coloringEraser", "coloringEraser", 0.5, 1.2 },
+        { "coloringFill", "coloringFill", 0.15, 0.8 },
+        { "coloringUndo", "coloringUndo", 0.15, 0.8 },
+        { "coloringHint", "coloringHint", 0.08, 0.5 },
+        { "coloringMusic", "coloringMusic", MusicMin, MusicMax },
         { "cradleMoving", "cradleMoving", PieceMin, PieceMax },
         { "cradleShake", "cradleShake", EffectMin, EffectMax }, // over before the next shake, 4 s on
         // The growing-up sequence plays 3, 1 and 2 back to back; 3 and 1 must be done before the change at 7 s.
@@ -144,6 +151,7 @@ public class ClipTableTests
     [InlineData("blocksMusic")]
     [InlineData("snakeMusic")]
     [InlineData("memoryMusic")]
+    [InlineData("coloringMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);
