@@ -47,6 +47,8 @@ public sealed class BedRoom : Component
     private Tween? _darkFade;
     private Tween? _panelScale;
     private int _ticks;
+    private readonly WaitForSecondsRealtime _tick = new(TickSeconds);
+    private readonly WaitForSecondsRealtime _second = new(1f);
 
     private UIButtonHandler? Hud => UIButtonHandler.instance;
     private static Pet? PetNow => ActivePet.instance;
@@ -171,15 +173,21 @@ public sealed class BedRoom : Component
     public void SetTimeOnTimer(int seconds)
     {
         if (textSleepTimer != null)
-            textSleepTimer.text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
+            textSleepTimer.text = (uint)seconds < (uint)Readings.Length ? Readings[seconds] : Reading(seconds);
     }
+
+    // Every reading a count-down from an empty need can show, made once: the card changes every second.
+    private static readonly string[] Readings = Enumerable.Range(0, (int)(100f * TickSeconds) + 1).Select(Reading).ToArray();
+
+    private static string Reading(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", seconds / 60, seconds % 60);
 
     public IEnumerator<object?> Sleep()
     {
         _ticks = 0;
         while (true)
         {
-            yield return new WaitForSecondsRealtime(TickSeconds);
+            yield return _tick;
             var hud = Hud;
             hud?.AddEnergy(Constants.BEDROOM_ENERGY, hud.bedRoomButton, 1f);
             if (_ticks % 2 == 0)
@@ -193,7 +201,7 @@ public sealed class BedRoom : Component
         while (true)
         {
             SetTimeOnTimer(timeTillFull);
-            yield return new WaitForSecondsRealtime(1f);
+            yield return _second;
             timeTillFull--;
             if (timeTillFull < 0)
             {
