@@ -30,7 +30,7 @@ public static class BedRoomScene
     public static readonly Vector2 ButtonSize = new(100, 100);
     public static readonly Vector2 LightButtonPosition = new(ButtonX, 120);
     public static readonly Vector2 WardrobeButtonPosition = new(ButtonX, 4);
-    public static readonly Vector2 PanelPosition = new(-40, 430);
+    public static readonly Vector2 PanelPosition = new(-40, 400);
     public static readonly Vector2 FireplacePosition = new(262, -352);
     public static readonly Vector2 FireplaceSize = new(176, 192);
 

@@ -12,7 +12,7 @@ public sealed class BedroomSleepWindowTests
     // Window pixels of the 540 x 960 window (0.75 of the 720 x 1280 canvas): the light switch at the right edge,
     // the count-down card under the level bar, and the floor in front of the bed.
     private const int LightX = 495, LightY = 390;
-    private const int CardLeft = 140, CardTop = 120, CardRight = 330, CardBottom = 195;
+    private const int CardLeft = 140, CardTop = 145, CardRight = 330, CardBottom = 215;
     private const int FloorX = 120, FloorY = 700;
 
     [WindowFact(clicks: true)]
