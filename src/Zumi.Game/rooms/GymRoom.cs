@@ -110,8 +110,9 @@ public sealed class GymRoom : Component
     {
         stage.OverlayIn(0.1f);
         yield return new WaitForSeconds(0.15f);
-        tredmillObj?.SetActive(false);
         var pet = RoomShow.PetNow;
+        // The run plays to its end after this Idle: the treadmill goes when the pet steps off it.
+        StartCoroutine(PutTreadmillAway(pet));
         pet?.PlayAnimation(Constants.IDLE);
         pet?.StopCharacterSound();
         yield return new WaitForSeconds(0.2f);
@@ -119,12 +120,20 @@ public sealed class GymRoom : Component
         Audio?.PlaySound();
     }
 
+    private IEnumerator<object?> PutTreadmillAway(IPetCharacter? pet)
+    {
+        yield return null;
+        while (pet is Component { IsAlive: true } && pet.anim.GetCurrentAnimatorStateInfo(0).IsName(Constants.TREADMILL))
+            yield return null;
+        tredmillObj?.SetActive(false);
+    }
+
     public void OnButton_FurnitureButton()
     {
         if (Hud is not { } hud)
             return;
         bool opening = !hud.isFurnitureUpgradeWindowOpen;
-        if (opening && !RoomShow.PetIsIdle(RoomShow.PetNow))
+        if (opening && (!RoomShow.PetIsIdle(RoomShow.PetNow) || show.isPlaying))
             show.Stop(StopGymAnimations);
         hud.OnButton_FurnitureUpgrade();
         // The window may refuse to open (a panel is up): the buttons follow what it did.

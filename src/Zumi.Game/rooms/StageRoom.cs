@@ -129,7 +129,7 @@ public sealed class StageRoom : Component
         if (Hud is not { } hud)
             return;
         bool opening = !hud.isFurnitureUpgradeWindowOpen;
-        if (opening && !RoomShow.PetIsIdle(RoomShow.PetNow))
+        if (opening && (!RoomShow.PetIsIdle(RoomShow.PetNow) || show.isPlaying))
             show.Stop(StopStageRoomAnimations);
         hud.OnButton_FurnitureUpgrade();
         if (hud.isFurnitureUpgradeWindowOpen == opening)

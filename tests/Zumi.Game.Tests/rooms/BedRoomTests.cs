@@ -277,4 +277,25 @@ public sealed class BedRoomTests
         Assert.Equal(Constants.BEDROOM, game.Store.GetString(Constants.PREVIOUS_LOADED_SCENE));
         Assert.Equal(Constants.WARDROBE, game.ActiveScene);
     }
+
+    [Fact]
+    public void The_switch_is_ignored_while_the_furniture_window_or_a_level_panel_is_open()
+    {
+        using var game = Bedroom(need: 10f);
+        Hud.isFurnitureUpgradeWindowOpen = true;
+        Room.OnButton_Sleep();
+        game.Run(0.6f);
+        Assert.Equal(0, game.Store.GetInt(Constants.IS_SLEEPING));
+        Hud.isFurnitureUpgradeWindowOpen = false;
+
+        // The panel covers the switch; the switch refuses a press that reaches it all the same.
+        Hud.levelCompletedPanel!.SetActive(true);
+        Room.OnButton_Sleep();
+        game.Run(0.6f);
+        Assert.Equal(0, game.Store.GetInt(Constants.IS_SLEEPING));
+        Hud.levelCompletedPanel.SetActive(false);
+
+        SwitchLight(game);
+        Assert.Equal(1, game.Store.GetInt(Constants.IS_SLEEPING));
+    }
 }

@@ -121,16 +121,24 @@ public sealed class RoomShowTests
         Assert.Equal(Constants.IDLE, State());
     }
 
-    [Fact]
-    public void The_treadmill_is_out_only_while_the_pet_runs()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(400)]
+    public void The_treadmill_is_out_while_the_pet_runs_and_goes_when_it_steps_off(int experience)
     {
-        using var game = Room(Constants.GYMROOM, 40f);
+        using var game = Room(Constants.GYMROOM, 40f, experience);
         var treadmill = GymRoom.instance!.tredmillObj!;
         Assert.False(treadmill.activeSelf);
         game.Host.Tap("RunningButton");
         game.Run(0.2f);
         Assert.True(treadmill.activeSelf);
-        game.Run(1f);
+        // Paid and the stop routine through: the pet still runs, on its treadmill.
+        game.Run(1.5f);
+        Assert.Equal(5, game.Store.GetInt(Constants.COINS));
+        Assert.Equal(Constants.TREADMILL, State());
+        Assert.True(treadmill.activeSelf);
+        Assert.True(game.RunUntil(() => State() == Constants.IDLE, 5f));
+        game.Frames(2);
         Assert.False(treadmill.activeSelf);
     }
 
@@ -243,5 +251,30 @@ public sealed class RoomShowTests
         Assert.True(audience.members[0].GetChild(0).gameObject.activeSelf);
         game.Run(StageAudience.ApplauseSeconds + 0.5f);
         Assert.False(audience.members[0].GetChild(0).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Opening_the_furniture_window_stops_an_exercise_and_puts_the_gyms_buttons_away_until_it_closes()
+    {
+        using var game = Room(Constants.GYMROOM, 40f);
+        var room = GymRoom.instance!;
+        // With no furniture window in the room the press changes nothing.
+        room.OnButton_FurnitureButton();
+        Assert.True(room.buttonJuggle!.activeSelf);
+
+        Hud.furnitureUpgradeWindowPanel = new GameObject("FurnitureWindow");
+        game.Host.Tap("JuggleButton");
+        game.Frames(2);
+        room.OnButton_FurnitureButton();
+        Assert.True(Hud.isFurnitureUpgradeWindowOpen);
+        Assert.False(room.buttonJuggle.activeSelf);
+        Assert.False(room.buttonRunning!.activeSelf);
+        game.Run(10f);
+        Assert.Equal(0, game.Store.GetInt(Constants.COINS));
+
+        room.OnButton_FurnitureButton();
+        Assert.False(Hud.isFurnitureUpgradeWindowOpen);
+        Assert.True(room.buttonJuggle.activeSelf);
+        Assert.True(room.buttonRunning.activeSelf);
     }
 }
