@@ -31,6 +31,10 @@ public sealed class BedRoom : Component
     /// <summary>The night over the room and the pet (not over the buttons).</summary>
     public SpriteRenderer? dark { get; set; }
     public ParticleSystem? ZZZParticles { get; set; }
+
+    /// <summary>The bedside lamp's glow: lit while the room is, out at night.</summary>
+    public SpriteRenderer? lampGlow { get; set; }
+    public float lampAlpha { get; set; } = 0.7f;
     public GameObject? buttonWardrobe { get; set; }
     public GameObject? panelSkipSleep { get; set; }
     public Text? textSleepTimer { get; set; }
@@ -46,6 +50,7 @@ public sealed class BedRoom : Component
     private Coroutine? _timer;
     private Tween? _darkFade;
     private Tween? _panelScale;
+    private Tween? _lampFade;
     private int _ticks;
     private readonly WaitForSecondsRealtime _tick = new(TickSeconds);
     private readonly WaitForSecondsRealtime _second = new(1f);
@@ -254,6 +259,7 @@ public sealed class BedRoom : Component
 
     private void Dark(float alpha, float seconds)
     {
+        Lamp(alpha > 0f ? 0f : lampAlpha, seconds);
         if (dark == null)
             return;
         _darkFade?.Kill();
@@ -263,6 +269,19 @@ public sealed class BedRoom : Component
             dark.color = target;
         else
             _darkFade = dark.ColorTo(target, seconds).SetEase(Ease.Linear);
+    }
+
+    private void Lamp(float alpha, float seconds)
+    {
+        if (lampGlow == null)
+            return;
+        _lampFade?.Kill();
+        _lampFade = null;
+        var target = lampGlow.color.WithAlpha(alpha);
+        if (seconds <= 0f)
+            lampGlow.color = target;
+        else
+            _lampFade = lampGlow.ColorTo(target, seconds).SetEase(Ease.Linear);
     }
 
     private void Panel(float scale, float seconds)

@@ -33,6 +33,7 @@ public static class BedRoomScene
     public static readonly Vector2 PanelPosition = new(-40, 400);
     public static readonly Vector2 FireplacePosition = new(262, -352);
     public static readonly Vector2 FireplaceSize = new(176, 192);
+    public static readonly Vector2 LampPosition = new(-310, -130);
 
     // The pet rests on the mattress, higher than the floor point of the other rooms.
     private const float BedHeight = 180f / SceneKit.PixelsPerUnit;
@@ -68,6 +69,10 @@ public static class BedRoomScene
         dark.sortingOrder = DarkOrder;
         dark.color = BedRoom.Night.WithAlpha(0f);
         room.dark = dark;
+
+        var lamp = Picture(null, "LampGlow", "bedroom/fire_glow", LampPosition, new Vector2(230, 230), GlowOrder);
+        lamp.color = new Color(1f, 0.92f, 0.7f, room.lampAlpha);
+        room.lampGlow = lamp;
 
         room.ZZZParticles = Zs(parts.shownPet.transform.position + World(new Vector2(70, 330)));
         Fireplace(parts.canvas);

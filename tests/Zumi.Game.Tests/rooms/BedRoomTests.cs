@@ -55,6 +55,7 @@ public sealed class BedRoomTests
         Assert.True(Room.isSleep);
         Assert.Equal(Constants.SLEEP, State());
         Assert.Equal(BedRoom.DarkAlpha, Room.dark.color.a, 3);
+        Assert.Equal(0f, Room.lampGlow!.color.a, 3);
         Assert.True(Room.ZZZParticles!.isPlaying);
         Assert.Equal(1f, PanelScale, 3);
         Assert.Equal("05:00", Timer);
@@ -118,6 +119,7 @@ public sealed class BedRoomTests
         Assert.False(Room.isSleep);
         Assert.False(Room.ZZZParticles!.isPlaying);
         Assert.Equal(0f, Room.dark!.color.a, 3);
+        Assert.Equal(Room.lampAlpha, Room.lampGlow!.color.a, 3);
         Assert.Equal(0f, PanelScale, 3);
         game.Run(1f);
         Assert.Equal(Constants.SLEEPING_IDLE, State());
