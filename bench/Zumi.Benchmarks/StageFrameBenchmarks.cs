@@ -36,6 +36,9 @@ public class StageFrameBenchmarks
         _stage = new HeadlessHost(store, services: new PlatformServices { Web = new AnsweringWeb() });
         ZumiGame.Start(_stage.Runtime, GameContent.FindRepositoryContent()!, Constants.STAGEROOM);
         _stage.Frames(120);
+        // No idle complaint of the pet's may cut into the frames measured.
+        if (Zumi.Game.Character.Character.instance is { } pet)
+            pet.sinceLastInteraction = -1e9f;
         for (int i = 0; i < 600; i++)
             StageFrame();
     }
