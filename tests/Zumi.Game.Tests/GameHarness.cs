@@ -43,7 +43,15 @@ public sealed class GameHarness : IDisposable
 
     public IAdNetwork? PrimaryAds { get; set; }
     public IAdNetwork? SecondaryAds { get; set; }
-    public IReadOnlyList<string> LogLines => _log;
+    /// <summary>A copy: lines may arrive from the game's worker threads while a test reads them.</summary>
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (_log)
+                return _log.ToArray();
+        }
+    }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
     public GameRuntime Runtime => Host.Runtime;

@@ -365,7 +365,7 @@ public sealed class AdvertisementManager : Component
             case RewardState.sleepEnergy:
                 var hud = UIButtonHandler.instance;
                 hud?.AddEnergy(Constants.BEDROOM_ENERGY, hud.bedRoomButton, 100f);
-                Log.Info("Adverts: sleep energy granted; the bedroom's own sleep follows when the bedroom is built.");
+                BedRoom.instance?.OnButton_Sleep();
                 break;
             case RewardState.doubleCoins:
                 UIButtonHandler.instance?.OnRewardVideoCompleted();

@@ -97,7 +97,7 @@ public sealed class Character : Component, IPetCharacter
     protected override void Start()
     {
         bool inBedroom = sceneName == Constants.BEDROOM;
-        if (Settings.GetInt(Constants.IS_SLEEPING) != 0 && !inBedroom)
+        if (Settings.GetInt(Constants.IS_SLEEPING) == 1 && !inBedroom)
             gameObject.SetActive(false);
 
         if (Settings.GetFloat(Constants.BEDROOM_ENERGY) > 90f && !inBedroom && Settings.GetFloat(Constants.BATHROOM_ENERGY) < 10f)

@@ -85,7 +85,7 @@ public sealed class CharacterBaby : Component, IPetCharacter
     {
         if (Settings.GetInt(Constants.XP_LEVEL) < Constants.GROWNUP_LEVEL_THRESHOLD)
         {
-            if (Settings.GetInt(Constants.IS_SLEEPING) != 0 && sceneName != Constants.BEDROOM)
+            if (Settings.GetInt(Constants.IS_SLEEPING) == 1 && sceneName != Constants.BEDROOM)
                 gameObject.SetActive(false);
             HideAllInstruments();
             HideProps();
