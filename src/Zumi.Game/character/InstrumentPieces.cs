@@ -164,8 +164,14 @@ public sealed class InstrumentPieces
     /// </summary>
     public void PlayInstrumentMusic()
     {
-        string? state = _pet.anim.GetCurrentAnimatorStateInfo(0).name;
+        var info = _pet.anim.GetCurrentAnimatorStateInfo(0);
+        string? state = info.name;
         if (state == null || !SoundLibrary.Clips.TryGet(MusicClipName(state), out var clip))
+            return;
+        // A room that voices the piece itself (the stage's flute number) keeps its own sound: one started since
+        // the piece began is left playing.
+        var voice = _pet.audioSource;
+        if (voice.isPlaying && voice.clip != clip && voice.time <= info.normalizedTime * info.length + 0.05f)
             return;
         _pet.PlayCharacterSound(clip, 0f);
         _music?.Stop();

@@ -14,6 +14,7 @@ public static class StageRoomScene
 
     private static void Build(SceneBuildContext context)
     {
-        RoomScene.Build(Constants.STAGEROOM, "stage");
+        var parts = RoomScene.Build(Constants.STAGEROOM, "stage");
+        StageInstrumentsPanel.Build(parts);
     }
 }
