@@ -17,7 +17,7 @@ public static class StageInstrumentsPanel
     public static readonly Vector2 TrayCentre = new(-40, 262);
     public const float TileSpacing = 90f;
     public static readonly Vector2 TileSize = new(84, 84);
-    private const float IconBox = 62f;
+    private const float IconBox = 62f, LongIconBox = 74f;
 
     // The pictures' own proportions (width, height), so each fits its tile without stretching.
     private static readonly Dictionary<string, Vector2> IconShapes = new()
@@ -58,7 +58,9 @@ public static class StageInstrumentsPanel
             var position = new Vector2((col - (columns - 1) / 2f) * TileSpacing, ((rows - 1) / 2f - row) * TileSpacing);
             var tile = SceneKit.Button(tray.transform, "Button" + piece.Name, "instruments/tile", position, TileSize, () => piece.Press(stage));
             var shape = IconShapes[piece.Icon];
-            float scale = IconBox / Math.Max(shape.X, shape.Y);
+            // A long thin instrument (a flute, a harmonica) may reach a little further across its tile.
+            float box = shape.X > 3 * shape.Y ? LongIconBox : IconBox;
+            float scale = box / Math.Max(shape.X, shape.Y);
             var icon = SceneKit.Image(tile.transform, piece.Name + "Icon", piece.Icon, new Vector2(0, 3), shape * scale);
             icon.raycastTarget = false;
             if (piece.Name.StartsWith("Drum", StringComparison.Ordinal))

@@ -170,12 +170,10 @@ public abstract class StageInstrumentsTests
     public void A_press_while_asleep_only_says_wake_me_up(string button)
     {
         using var game = Room(asleep: true);
-        // Asleep, the pet is away from the stage; its buttons still answer.
-        StageInstruments.instance!.instrumentTray.SetActive(true);
-        StageInstruments.instance.danceTray.SetActive(true);
+        // Asleep, the pet is away from the stage; the stage's buttons still answer.
+        Assert.False(Pet.gameObject.activeSelf);
         bool musicBefore = MusicPlaying;
-        var press = StageInstruments.Instruments.Concat(StageInstruments.Dances).Single(p => p.Name == button).Press;
-        press(StageInstruments.instance);
+        Press(game, button);
         game.Frames(2);
         Assert.True(Hud.isPurchaseItemPanelOpen);
         Assert.Equal(InstrumentPieces.WakeMeUp, Hud.purchaseItemPanelTitle.text);
