@@ -16,7 +16,6 @@ public sealed class InstrumentPieces
     public const string WakeMeUp = "Wake me up";
     public const string DRUM_1 = "Drum1";
     public const string DRUM_2 = "Drum2";
-    public const string HIT_AND_FALL = "Hit&Fall";
     public const int FullStage = 95;
     public const int Coins = 5;
     public const int NeedMin = 10, NeedMax = 19;
@@ -133,7 +132,7 @@ public sealed class InstrumentPieces
             Reward();
             AudioManager.instance?.PlaySound();
         }
-        else if (state == HIT_AND_FALL)
+        else if (state == Constants.HITFALL)
         {
             yield return BeforeStars;
             if (AudioManager.instance is { } audio)

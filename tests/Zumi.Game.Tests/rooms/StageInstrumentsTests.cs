@@ -294,3 +294,28 @@ public sealed class BabyStageInstrumentsTests : StageInstrumentsTests
 {
     protected override int xp => 0;
 }
+
+public sealed class HitAndFallStarsTests
+{
+    [Fact]
+    public void After_the_hit_and_fall_the_stars_are_heard_and_nothing_is_paid()
+    {
+        using var game = new GameHarness();
+        game.Store.SetInt(Constants.SOUND, 1);
+        game.Store.SetInt(Constants.XP_LEVEL, Constants.GROWNUP_LEVEL_THRESHOLD);
+        game.Store.SetFloat(Constants.STAGEROOM_ENERGY, 40f);
+        game.Start(Constants.STAGEROOM);
+        game.Frames(1);
+        var pet = Zumi.Game.Character.Character.instance!;
+        pet.PlayAnimation(Constants.HITFALL);
+        game.Run(1.5f);
+        Assert.Equal(Constants.HITFALL, pet.anim.GetCurrentAnimatorStateInfo(0).name);
+        Assert.False(pet.audioSource.isPlaying);
+        game.Run(0.8f);
+        Assert.Equal("headStars", pet.audioSource.clip!.name);
+        Assert.True(pet.audioSource.isPlaying);
+        game.Run(5f);
+        Assert.Equal(0, game.Store.GetInt(Constants.COINS));
+        Assert.Equal(40f, game.Store.GetFloat(Constants.STAGEROOM_ENERGY));
+    }
+}
