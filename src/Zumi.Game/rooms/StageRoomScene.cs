@@ -50,19 +50,13 @@ public static class StageRoomScene
         SceneKit.Button(buttons, "FluteButton", "stage/button_flute", FluteButtonPosition, ButtonSize, room.OnButton_Flute);
         room.buttonDance = SceneKit.Button(buttons, "DanceButton", "stage/button_dance", DanceButtonPosition, ButtonSize, room.OnButton_Dance).gameObject;
         room.buttonWardrobe = SceneKit.Button(buttons, "WardrobeButton", "livingroom/button_wardrobe", WardrobeButtonPosition, ButtonSize, room.OnButton_Wardrobe).gameObject;
-        room.buttonInstrument = InstrumentButtons(buttons);
+        room.buttonInstrument = StageInstrumentsPanel.Build(parts).buttonInstrument;
 
         var overlays = SceneKit.Canvas("FadeCanvas", sortingOrder: 10).transform;
         var fade = SceneKit.Image(overlays, "ImageFade", "livingroom/white", Vector2.Zero, new Vector2(720, 1280));
         fade.raycastTarget = false;
         room.imageFade = fade;
     }
-
-    /// <summary>
-    /// Where the instruments' and dances' buttons go: an empty holder among the room's buttons, hidden with them
-    /// around the furniture window. Whoever adds them puts them under this object.
-    /// </summary>
-    public static GameObject InstrumentButtons(Transform roomButtons) => SceneKit.Node(roomButtons, "InstrumentButtons", Vector2.Zero);
 
     private static void Lights(Vector3 pet)
     {
