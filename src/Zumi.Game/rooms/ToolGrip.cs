@@ -76,6 +76,7 @@ public sealed class ToolGrip
     public void Let()
     {
         _finger = -1;
+        cancelled = true;
         delta = Vector2.Zero;
     }
 
