@@ -20,7 +20,8 @@ public sealed class SpiderWeb : Component
             lineRenderer.SetPosition(0, spider.transform.localPosition);
     }
 
-    protected override void Update()
+    // Late in the frame, after the spider's animation has moved it, so the thread never trails a frame behind.
+    protected override void LateUpdate()
     {
         if (spider == null || lineRenderer == null)
             return;
