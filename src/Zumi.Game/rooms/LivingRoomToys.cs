@@ -41,7 +41,7 @@ public static class LivingRoomToys
 
     private static GameObject BouncingBall()
     {
-        var ball = new GameObject("Ball");
+        var ball = new GameObject("ToyBall");
         ball.transform.position = BallStart;
         var picture = ball.AddComponent<SpriteRenderer>();
         picture.sprite = "toys/ball";
