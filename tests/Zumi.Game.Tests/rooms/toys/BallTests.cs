@@ -185,4 +185,73 @@ public sealed class BallTests
         room.Lift();
         Assert.True(ball.spongeBool);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_bounce_sounds_only_with_sounds_on_and_never_twice_within_the_quarter_of_a_second_it_lasts(int sound)
+    {
+        using var room = new ToyRoom(400, before: g => g.Store.SetInt(Constants.SOUND, sound));
+        var speakers = new Zumi.Game.Tests.Fakes.RecordingAudioOutput();
+        room.Game.Runtime.Audio.Output = speakers;
+        var ball = TheBall();
+        var source = ball.GetComponent<Zumi.Engine.Audio.AudioSource>()!;
+        room.Game.Run(1f);
+
+        ball.transform.position = new Vector3(0.5f, 3.5f, ball.transform.position.Z);
+        int hits = 0;
+        ball.GetComponent<BallBody>()!.Collided += _ => hits++;
+        int heard = 0;
+        float sinceLast = 10f, shortest = 10f;
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            room.Game.Frames(1);
+            sinceLast += 1f / 60f;
+            int now = speakers.Count("ballHit");
+            if (now > heard)
+            {
+                shortest = MathF.Min(shortest, sinceLast);
+                sinceLast = 0f;
+                heard = now;
+            }
+        }
+
+        Assert.True(hits >= 3, $"{hits} hits");
+        if (sound == 1)
+        {
+            Assert.InRange(heard, 2, hits);
+            Assert.True(shortest > 0.15f);
+            Assert.InRange(source.pitch, 0.85f, 1.15f);
+            Assert.InRange(source.volume, 0.2f, 0.8f);
+        }
+        else
+            Assert.Equal(0, heard);
+    }
+
+    [Fact]
+    public void About_one_bounce_in_forty_pays_a_coin_and_a_point()
+    {
+        using var room = new ToyRoom(400);
+        var ball = TheBall();
+        var body = ball.GetComponent<BallBody>()!;
+        room.Game.Run(1f);
+        int coins = room.Game.Store.GetInt(Constants.COINS);
+        int xp = room.Game.Store.GetInt(Constants.XP_LEVEL);
+        int hits = 0;
+        body.Collided += _ => hits++;
+
+        // Dropped from near the ceiling again and again: each drop is one hard hit at least.
+        for (int drop = 0; drop < 400; drop++)
+        {
+            ball.transform.position = new Vector3(0.5f, 3.5f, ball.transform.position.Z);
+            body.velocity = new Vector2(0f, -12f);
+            room.Game.Frames(30);
+        }
+        room.Game.Run(3f);
+
+        int paid = room.Game.Store.GetInt(Constants.COINS) - coins;
+        Assert.True(hits is >= 400 and <= 1600, $"{hits} hits");
+        Assert.True(paid is >= 3 and <= 40, $"{paid} coins for {hits} hits");
+        Assert.Equal(paid, room.Game.Store.GetInt(Constants.XP_LEVEL) - xp);
+    }
 }
