@@ -29,10 +29,10 @@ public static class BathRoomToys
         var effect = bubbles.AddComponent<ParticleSystem>();
         effect.sprite = "bathroom/bubble";
         effect.sortingOrder = DecorationOrder;
-        effect.rateOverTime = 9f;
+        effect.rateOverTime = 12f;
         effect.startLifetime = 1.8f;
         effect.startSpeedRange = new Vector2(0.4f, 0.9f);
-        effect.startSize = 0.22f;
+        effect.startSize = 0.3f;
         effect.endSizeFactor = 1.4f;
         effect.direction = 90f;
         effect.spread = 35f;
