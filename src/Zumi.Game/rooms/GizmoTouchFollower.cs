@@ -102,7 +102,7 @@ public sealed class GizmoTouchFollower : Component
         }
     }
 
-    // The game going to the background lets go of the tool as a lifted finger would.
+    // The game going to the background lets go of the tool: the sponge and the towel go home, the ball drops.
     protected override void OnApplicationPause(bool paused)
     {
         if (paused && _grip.isHeld)

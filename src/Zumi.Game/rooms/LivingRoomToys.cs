@@ -24,6 +24,7 @@ public static class LivingRoomToys
     public const int BallOrder = 850;
     public const int GlassOrder = 980;
     public const int DecorationOrder = -400;
+    public const float WallDepth = 6f;
 
     /// <summary>The ball, its walls and the cracked glass; what the room hides during its shows.</summary>
     public static GameObject[] Build(RoomParts parts)
@@ -64,8 +65,10 @@ public static class LivingRoomToys
         var walls = new GameObject("BallWalls");
         var left = Wall(walls.transform, "ColLeft", new Vector3(-4f, 0f, 0f), new Vector3(1f, 14f, 1f));
         var right = Wall(walls.transform, "ColRight", new Vector3(4f, 0f, 0f), new Vector3(1f, 14f, 1f));
-        Wall(walls.transform, "Floor", new Vector3(0f, FloorY - 0.5f, 0f), new Vector3(12f, 1f, 1f));
-        Wall(walls.transform, "Ceiling", new Vector3(0f, CeilingY + 0.5f, 0f), new Vector3(12f, 1f, 1f));
+        // Deep enough that a ball let go anywhere on the screen, even over the room strip or the coin counter,
+        // is nearer the face towards the room and is pushed back into it.
+        Wall(walls.transform, "Floor", new Vector3(0f, FloorY - WallDepth / 2f, 0f), new Vector3(12f, WallDepth, 1f));
+        Wall(walls.transform, "Ceiling", new Vector3(0f, CeilingY + WallDepth / 2f, 0f), new Vector3(12f, WallDepth, 1f));
         var positioner = walls.AddComponent<ColliderPositioner>();
         positioner.colLeft = left;
         positioner.colRight = right;

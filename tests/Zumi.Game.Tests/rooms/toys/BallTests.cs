@@ -171,10 +171,11 @@ public sealed class BallTests
         Assert.False(ball.isHeld);
     }
 
-    [Fact]
-    public void The_first_drag_of_a_visit_starts_the_pets_soap_reaction_once()
+    [Theory]
+    [MemberData(nameof(ToyRoom.Experiences), MemberType = typeof(ToyRoom))]
+    public void The_first_drag_of_a_visit_starts_the_pets_soap_reaction_once(int experience)
     {
-        using var room = new ToyRoom(400);
+        using var room = new ToyRoom(experience);
         var ball = TheBall();
         room.Game.Run(1f);
         Assert.False(ball.spongeBool);
@@ -182,6 +183,8 @@ public sealed class BallTests
         room.Press(at);
         room.Hold(at + new Vector2(10f, 10f));
         Assert.True(ball.spongeBool);
+        room.Game.Frames(2);
+        Assert.Equal(Constants.SOAP, ActivePet.instance!.anim.GetCurrentAnimatorStateInfo(0).name);
         room.Lift();
         Assert.True(ball.spongeBool);
     }
@@ -253,5 +256,33 @@ public sealed class BallTests
         Assert.True(hits is >= 400 and <= 1600, $"{hits} hits");
         Assert.True(paid is >= 3 and <= 40, $"{paid} coins for {hits} hits");
         Assert.Equal(paid, room.Game.Store.GetInt(Constants.XP_LEVEL) - xp);
+    }
+
+    public static TheoryData<float, float> LetGoAnywhere => new()
+    {
+        // Screen points: over the room strip at the bottom, over the coin counter at the top, at either side.
+        { 200f, 10f }, { 360f, 1275f }, { 2f, 640f }, { 718f, 900f }, { 360f, 180f },
+    };
+
+    [Theory]
+    [MemberData(nameof(LetGoAnywhere))]
+    public void A_ball_let_go_anywhere_on_the_screen_ends_on_the_room_floor(float x, float y)
+    {
+        using var room = new ToyRoom();
+        var ball = TheBall();
+        room.Game.Run(1f);
+        var at = room.ScreenOf(ball.transform.position);
+        room.Press(at);
+        var target = new Vector2(x, y);
+        for (int i = 1; i <= 20; i++)
+            room.Hold(Vector2.Lerp(at, target, i / 20f));
+        room.Hold(target, frames: 3);
+        room.Lift();
+
+        room.Game.Run(8f);
+
+        float half = 720f / 128f / 2f;
+        Assert.InRange(ball.transform.position.X, -half + LivingRoomToys.BallRadius - 0.01f, half - LivingRoomToys.BallRadius + 0.01f);
+        Assert.Equal(LivingRoomToys.FloorY + LivingRoomToys.BallRadius, ball.transform.position.Y, 1);
     }
 }

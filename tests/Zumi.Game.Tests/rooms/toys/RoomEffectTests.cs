@@ -132,6 +132,8 @@ public sealed class RoomEffectTests
         Assert.True(top.Y - end.Y > 2.5f, $"thread from {top} to {end}");
         Assert.True(spider.GetComponent<SpriteRenderer>()!.color.a > 0.9f);
         Assert.True(line.color.a > 0.9f);
+        // One spider frightens the pet: the room's, not a second one in the pet's own picture.
+        Assert.Single(room.Game.Runtime.Scenes.FindObjectsOfType<SpriteRenderer>(), r => r.name == "Spider" && r.color.a > 0f);
     }
 
     [Fact]
