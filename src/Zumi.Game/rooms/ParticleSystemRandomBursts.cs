@@ -6,7 +6,8 @@ namespace Zumi.Game.Rooms;
 
 /// <summary>
 /// Lets its object's particle effect burst now and then for as long as the object lives: a pause of a random
-/// 10 to 14 whole seconds, then 3 s of the effect.
+/// 10 to 14 whole seconds, then 3 s of the effect. Hidden for a while (the bathroom's wall during a shower), it
+/// starts over with a fresh pause when it shows again.
 /// </summary>
 public sealed class ParticleSystemRandomBursts : Component
 {
@@ -14,7 +15,7 @@ public sealed class ParticleSystemRandomBursts : Component
     public const int PauseMax = 14;
     public const float BurstSeconds = 3f;
 
-    protected override void Start() => StartCoroutine(Bursts());
+    protected override void OnEnable() => StartCoroutine(Bursts());
 
     private IEnumerator<object?> Bursts()
     {

@@ -75,6 +75,28 @@ public sealed class RoomEffectTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(ToyRoom.Experiences), MemberType = typeof(ToyRoom))]
+    public void The_tubs_bubbles_burst_again_after_a_shower_has_hidden_the_wall(int experience)
+    {
+        using var room = new ToyRoom(experience, scene: Constants.BATHROOM, frameSeconds: 1f / 50f,
+            before: g => g.Store.SetFloat(Constants.BATHROOM_ENERGY, 40f));
+        var bubbles = room.Game.Find<ParticleSystem>("TubBubbles");
+        room.Game.Host.Tap("ShowerButton");
+        room.Game.Run(1f);
+        Assert.True(BathRoom.instance!.isInShower);
+        Assert.False(bubbles.gameObject.activeInHierarchy);
+        room.Game.Run(20f);
+
+        // Closed at once: the pet was never soaped, so nothing stands in the way.
+        BathRoom.instance.OnButton_CloseShower();
+        Assert.True(room.Game.RunUntil(() => !BathRoom.instance.isInShower, 2f));
+        Assert.True(bubbles.gameObject.activeInHierarchy);
+        Assert.False(bubbles.isPlaying);
+
+        Assert.True(room.Game.RunUntil(() => bubbles.isPlaying, 14.2f));
+    }
+
     [Fact]
     public void The_pauses_between_bursts_are_whole_seconds_from_ten_to_fourteen()
     {
