@@ -45,6 +45,7 @@ public sealed class RoomEffectTests
     [Theory]
     [InlineData(Constants.LIVINGROOM, "WindowGlints")]
     [InlineData(Constants.BATHROOM, "TubBubbles")]
+    [InlineData(Constants.KITCHENROOM, "KettleSteam")]
     public void A_burst_comes_after_ten_to_fourteen_whole_seconds_and_lasts_three(string scene, string name)
     {
         using var room = new ToyRoom(scene: scene, frameSeconds: 1f / 50f);
