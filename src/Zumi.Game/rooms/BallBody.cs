@@ -49,6 +49,8 @@ public sealed class BallBody : Component
                 break;
         }
         transform.position = new Vector3(at, p.Z);
+        // It turns as it goes, as a ball rolling along the floor would.
+        transform.localRotation -= (at.X - p.X) / radius * (180f / MathF.PI);
     }
 
     // Pushes the ball out of the box along the shallower side and turns its speed across that side.
