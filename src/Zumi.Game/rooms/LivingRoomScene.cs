@@ -67,7 +67,8 @@ public static class LivingRoomScene
         var fade = SceneKit.Image(overlays, "ImageFade", "livingroom/white", Vector2.Zero, new Vector2(720, 1280));
         fade.raycastTarget = false;
         room.imageFade = fade;
-        room.hideObjectsOnAnimation = new[] { buttons, hud.UIButtons_Panel };
+        var toys = LivingRoomToys.Build(parts);
+        room.hideObjectsOnAnimation = new[] { buttons, hud.UIButtons_Panel }.Concat(toys).ToArray();
 
         var gift = UI.Gifts.GiftBoxBuilder.Build();
         LivingRoomWheelScene.Build(room, gift, new[] { buttons, hud.UIButtons_Panel }, () => pet.gameObject.activeSelf ? pet.gameObject : parts.baby.gameObject);
@@ -76,6 +77,7 @@ public static class LivingRoomScene
         room.lickAnim = Prop("ScreenLick", "livingroom/lick_smear", new Vector2(0, 60), new Vector2(560, 620), "screenlick", "Smear");
         room.scaredAnim = Prop("SpiderWeb", "livingroom/spider_web", new Vector2(178, 528), new Vector2(320, 240), "spiderweb", "Web", order: 60);
         room.kissAnim = Kisses();
+        LivingRoomToys.Spider(room.scaredAnim);
 
         var (feather, fluff) = Feather();
         room.featherObj = feather;

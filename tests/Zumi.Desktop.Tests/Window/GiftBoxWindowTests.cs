@@ -9,7 +9,7 @@ namespace Zumi.Desktop.Tests.Window;
 public sealed class GiftBoxWindowTests
 {
     // Window pixels of the 540 x 960 window (0.75 of the 720 x 1280 canvas, origin at its centre).
-    private static readonly (int X, int Y) GiftBox = (142, 742);       // canvas (-170, -350): the box's middle
+    private static readonly (int X, int Y) GiftBox = (270, 316);       // canvas (0, 218): the box's middle, on the windowsill
     private static readonly (int X, int Y) MessageBody = (68, 525);    // the message card's white body, left of its text
 
     private static bool IsGiftPink(SKColor c) => c.Red > 220 && c.Green is > 100 and < 190 && c.Blue is > 120 and < 210;

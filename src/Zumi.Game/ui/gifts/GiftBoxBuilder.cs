@@ -12,7 +12,7 @@ namespace Zumi.Game.UI.Gifts;
 /// <summary>The gift box on the living room's floor, and the hint glows laid over the things that can be used.</summary>
 public static class GiftBoxBuilder
 {
-    public static readonly Vector2 Position = new(-170, -420);
+    public static readonly Vector2 Position = new(0, 148);
     public static readonly Vector2 Size = new(140, 140);
 
     /// <summary>On a canvas under the interface's, like the room's furniture, so open panels cover it.</summary>
