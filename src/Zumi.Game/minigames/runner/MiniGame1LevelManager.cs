@@ -19,6 +19,12 @@ public sealed class MiniGame1LevelManager : Component
     public bool isGameRestarted { get; set; }
     public int collectedCoins { get; private set; }
 
+    /// <summary>
+    /// The run's end screen has been shown and its record kept. The world still drifts to a halt after it; what
+    /// it brings (metres, coins the wreck touches) belongs to no run, so the missions do not count it twice.
+    /// </summary>
+    public bool runEnded { get; private set; }
+
     private float _continueIn = -1f;
 
     protected override void Awake()
@@ -44,10 +50,11 @@ public sealed class MiniGame1LevelManager : Component
 
     public void StartLevel()
     {
+        runEnded = false;
         collectedCoins = 0;
         playerManager.EnableSubmarine();
         levelGenerator.StartToGenerate();
-        missionManager.LoadData();
+        missionManager.RunStarted();
     }
 
     public void PauseLevel()
@@ -73,6 +80,7 @@ public sealed class MiniGame1LevelManager : Component
         levelGenerator.Reset();
         levelGenerator.StopGeneration(0f);
         missionManager.SaveData();
+        missionManager.RunOver();
         isGameRestarted = true;
     }
 
@@ -86,8 +94,10 @@ public sealed class MiniGame1LevelManager : Component
 
     public void LevelEnded()
     {
+        runEnded = true;
         SaveStats();
         missionManager.SaveData();
+        missionManager.RunOver();
         missionManager.LoadData();
     }
 

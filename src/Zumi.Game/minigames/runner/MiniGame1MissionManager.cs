@@ -36,6 +36,11 @@ public sealed class MiniGame1MissionManager : Component
     private readonly string[] _statuses = new string[MiniGame1Constants.MissionSlots];
     private Coroutine? _hiding;
 
+    // Whether a run is under way: a refresh during a run leaves the progress of the missions it keeps alone,
+    // since what was saved of them already holds part of this run.
+    private bool _inRun;
+    private readonly int[] _before = new int[MiniGame1Constants.MissionSlots];
+
     protected override void Awake() => Runtime.Instances.Set(this);
 
     /// <summary>The refresh: fulfilled or empty slots take the next open missions, and the labels follow.</summary>
@@ -44,6 +49,7 @@ public sealed class MiniGame1MissionManager : Component
         var record = MiniGame1SaveManager.Record;
         for (int i = 0; i < MiniGame1Constants.MissionSlots; i++)
         {
+            _before[i] = missionID[i];
             missionID[i] = record.missionID[i];
             missionData[i] = record.missionData[i];
             // A slot naming no mission of the list (a shorter list, a damaged record) is empty.
@@ -65,13 +71,24 @@ public sealed class MiniGame1MissionManager : Component
                 GetNewMission(i);
 
         for (int i = 0; i < MiniGame1Constants.MissionSlots; i++)
-            if (missionID[i] != -1 && !missions[missionID[i]].IsCompleted())
+            if (missionID[i] != -1 && !missions[missionID[i]].IsCompleted() && !(_inRun && _before[i] == missionID[i]))
                 missions[missionID[i]].SetStoredValue(missionData[i]);
 
         CopyToRecord();
         MiniGame1SaveManager.SaveMissionData();
         UpdateGUITexts();
     }
+
+    /// <summary>A run starts: the refresh takes the saved progress as the total of the runs before.</summary>
+    public void RunStarted()
+    {
+        _inRun = false;
+        LoadData();
+        _inRun = true;
+    }
+
+    /// <summary>The run is over (its end screen, or a retry): its progress has been saved.</summary>
+    public void RunOver() => _inRun = false;
 
     public void SaveData()
     {
@@ -161,6 +178,8 @@ public sealed class MiniGame1MissionManager : Component
 
     public void DistanceEvent(int distance)
     {
+        if (levelManager.runEnded)
+            return;
         for (int i = 0; i < MiniGame1Constants.MissionSlots; i++)
             if (Open(i, MiniGame1MissionList.Distance) is { } mission)
             {
@@ -170,7 +189,11 @@ public sealed class MiniGame1MissionManager : Component
             }
     }
 
-    public void CoinEvent(int coins) => IntEvent(MiniGame1MissionList.Coin, coins);
+    public void CoinEvent(int coins)
+    {
+        if (!levelManager.runEnded)
+            IntEvent(MiniGame1MissionList.Coin, coins);
+    }
 
     public void CrashEvent(int distance) => IntEvent(MiniGame1MissionList.Crash, distance);
 

@@ -238,6 +238,7 @@ public static class MiniGame1Panels
     {
         var (root, card) = Card(canvas, "PausePanel", "Paused", new Vector2(760, 620));
         ui.pauseTitle = card.Find("Header")!.gameObject.GetComponent<Text>();
+        ui.pauseTitle!.gameObject.name = "PauseTitle";
         MissionRows(card, "Pause", 150, out var texts, out var statuses);
         missions.missionTextPause = texts;
         missions.missionStatusPause = statuses;
