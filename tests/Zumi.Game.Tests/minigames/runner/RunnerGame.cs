@@ -148,5 +148,16 @@ public sealed class RunnerGame : IDisposable
         return obstacle.IsBox ? Math.Clamp(obstacle.Centre.Y, -3f, 3f) : obstacle.Centre.Y;
     }
 
+    /// <summary>A torpedo right on the submarine: the next frame it is met.</summary>
+    public static GameObject TorpedoAtSub()
+    {
+        var layer = Generator.torpedoLayer;
+        var sub = Sub.transform.position;
+        layer.SpawnTorpedo(sub.Y);
+        var torpedo = layer.activeElements[^1];
+        torpedo.transform.position = new Vector3(sub.X, sub.Y, 0f);
+        return torpedo;
+    }
+
     public void Dispose() => Game.Dispose();
 }
