@@ -1,5 +1,6 @@
 using System.Numerics;
 using Zumi.Engine.Objects;
+using Zumi.Engine.UI;
 
 namespace Zumi.Game.MiniGames.Runner;
 
@@ -26,6 +27,9 @@ public sealed class MiniGame1BackgroundMover : Component
             return;
         _isPlaying = value;
         _t = 0f;
+        // A title on its way out takes no presses: its close button lies where the run's pause button is.
+        if (title.GetComponent<CanvasGroup>() is { } group)
+            group.blocksRaycasts = !value;
         playing.SetActive(value);
         if (!value)
             title.SetActive(true);

@@ -33,6 +33,7 @@ public static class MiniGame1Panels
     {
         var playing = Playing(canvas, ui);
         var title = TitleScreen(canvas, ui);
+        title.AddComponent<CanvasGroup>();
         var mover = title.AddComponent<MiniGame1BackgroundMover>();
         mover.title = title;
         mover.playing = playing;
