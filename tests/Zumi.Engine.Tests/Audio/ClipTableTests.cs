@@ -90,6 +90,14 @@ public class ClipTableTests
         { "memoryNoMatch", "memoryNoMatch", EffectMin, EffectMax }, // over within the second before the squares turn back
         { "memoryWon", "memoryWon", ReactionMin, ReactionMax },
         { "memoryMusic", "memoryMusic", MusicMin, MusicMax },
+        // The runner: a coin can come every tenth of a second in a row, so its bling is over fast.
+        { "runnerCoin", "runnerCoin", 0.1, 0.35 },
+        { "runnerExplosion", "runnerExplosion", EffectMin, EffectMax },
+        { "runnerMission", "runnerMission", EffectMin, ReactionMax },
+        { "runnerPickup", "runnerPickup", 0.1, EffectMax },
+        { "runnerPowerup", "runnerPowerup", 0.1, EffectMax },
+        { "runnerRevive", "runnerRevive", EffectMin, ReactionMax },
+        { "runnerMusic", "runnerMusic", MusicMin, MusicMax },
         { "cradleMoving", "cradleMoving", PieceMin, PieceMax },
         { "cradleShake", "cradleShake", EffectMin, EffectMax }, // over before the next shake, 4 s on
         // The growing-up sequence plays 3, 1 and 2 back to back; 3 and 1 must be done before the change at 7 s.
@@ -137,6 +145,7 @@ public class ClipTableTests
     [InlineData("blocksMusic")]
     [InlineData("snakeMusic")]
     [InlineData("memoryMusic")]
+    [InlineData("runnerMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);

@@ -41,6 +41,8 @@ public class MiniGame1MovingLayer : Component
     {
         speedMultiplier = 1f;
         paused = true;
+        // Room for the whole pool in either list, so moving objects between them never grows one.
+        activeElements.Capacity = inactive.Capacity = container.childCount;
         for (int i = 0; i < container.childCount; i++)
             inactive.Add(container.GetChild(i).gameObject);
         if (generateInMiddle)

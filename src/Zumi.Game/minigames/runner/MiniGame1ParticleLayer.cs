@@ -26,6 +26,7 @@ public sealed class MiniGame1ParticleLayer : Component
 
     protected override void Awake()
     {
+        activeElements.Capacity = inactive.Capacity = _burned.Capacity = container.childCount * 2;
         for (int i = 0; i < container.childCount; i++)
             inactive.Add(container.GetChild(i).gameObject);
     }

@@ -210,7 +210,7 @@ public sealed class MiniGame1PlayerManager : Component
                     break;
                 case MiniGame1Constants.TAG_POWERUP:
                     Hide(target);
-                    target.transform.Find(MiniGame1Constants.TRAIL)?.gameObject.SetActive(false);
+                    MiniGame1Children.Named(target, MiniGame1Constants.TRAIL)?.SetActive(false);
                     Sound?.PlayPowerupPickupSound();
                     levelManager.PowerupPickup(target.name);
                     break;
@@ -224,7 +224,7 @@ public sealed class MiniGame1PlayerManager : Component
         levelManager.Collision(target.name, point);
         Sound?.PlayExplosionSound();
         if (target.name == MiniGame1Constants.TORPEDO)
-            target.transform.Find(MiniGame1Constants.TORPEDO_FIRE)?.gameObject.SetActive(false);
+            MiniGame1Children.Named(target, MiniGame1Constants.TORPEDO_FIRE)?.SetActive(false);
         switch (playerVulnerability)
         {
             case PlayerVulnerability.Shielded:

@@ -26,7 +26,7 @@ public sealed class MiniGame1PowerupLayer : MiniGame1MovingLayer
             renderer.enabled = true;
         if (element.GetComponent<MiniGame1Hitbox>() is { } hitbox)
             hitbox.enabled = true;
-        element.transform.Find(MiniGame1Constants.TRAIL)?.gameObject.SetActive(true);
+        MiniGame1Children.Named(element, MiniGame1Constants.TRAIL)?.SetActive(true);
         element.SetActive(true);
         inactive.Remove(element);
         activeElements.Add(element);

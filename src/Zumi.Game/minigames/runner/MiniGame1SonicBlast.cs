@@ -64,7 +64,7 @@ public sealed class MiniGame1SonicBlast : Component
             levelGenerator.AddExplosionParticle(other.Centre);
             MiniGame1PlayerManager.Hide(target);
             if (target.name == MiniGame1Constants.TORPEDO)
-                target.transform.Find(MiniGame1Constants.TORPEDO_FIRE)?.gameObject.SetActive(false);
+                MiniGame1Children.Named(target, MiniGame1Constants.TORPEDO_FIRE)?.SetActive(false);
             else
                 lastObstacle = target;
         }

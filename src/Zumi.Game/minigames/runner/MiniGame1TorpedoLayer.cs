@@ -23,6 +23,7 @@ public sealed class MiniGame1TorpedoLayer : MiniGame1MovingLayer
     protected override void OnCreate()
     {
         canSpawn = true;
+        activeIndicators.Capacity = inactiveIndicators.Capacity = indicatorContainer.childCount;
         for (int i = 0; i < indicatorContainer.childCount; i++)
             if (indicatorContainer.GetChild(i).gameObject.GetComponent<MiniGame1TorpedoIndicator>() is { } marker)
                 inactiveIndicators.Add(marker);
@@ -81,7 +82,7 @@ public sealed class MiniGame1TorpedoLayer : MiniGame1MovingLayer
             renderer.enabled = true;
         if (torpedo.GetComponent<MiniGame1Hitbox>() is { } hitbox)
             hitbox.enabled = true;
-        torpedo.transform.Find(MiniGame1Constants.TORPEDO_FIRE)?.gameObject.SetActive(true);
+        MiniGame1Children.Named(torpedo, MiniGame1Constants.TORPEDO_FIRE)?.SetActive(true);
         inactive.RemoveAt(0);
         activeElements.Add(torpedo);
         torpedo.SetActive(true);
