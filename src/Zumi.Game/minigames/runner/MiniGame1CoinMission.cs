@@ -19,10 +19,13 @@ public sealed class MiniGame1CoinMission : MiniGame1MissionTemplate
             isCompleted = true;
     }
 
+    // Across runs the saved value already holds the last run: the run's own count starts again. Within one run
+    // the run's count stays, so the end screen shows what this run reached.
     public override void SetStoredValue(int value)
     {
         storedValue = value;
-        receivedValue = 0;
+        if (!inOneRune)
+            receivedValue = 0;
     }
 
     public override int MissionData() => inOneRune ? 0 : storedValue + receivedValue;

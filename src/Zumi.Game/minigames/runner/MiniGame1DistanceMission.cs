@@ -23,10 +23,12 @@ public sealed class MiniGame1DistanceMission : MiniGame1MissionTemplate
         };
     }
 
+    // As for coins: a total across runs already holds the last run; a one-run count keeps this run's metres.
     public override void SetStoredValue(int value)
     {
         storedValue = value;
-        receivedValue = 0;
+        if (missionType == DistanceMissionType.InMultipleRun)
+            receivedValue = 0;
     }
 
     public override int MissionData() => missionType == DistanceMissionType.InMultipleRun ? storedValue + receivedValue : 0;

@@ -214,6 +214,11 @@ public static class MiniGame1Panels
             var picture = SceneKit.Image(button.transform, "SkinPicture" + (i + 1), i == 0 ? "minigames/runner/sub1" : "minigames/runner/sub2",
                 new Vector2(-40, 6), new Vector2(150, 88));
             picture.raycastTarget = false;
+            // The pet looks out of the shop's submarines too.
+            var pet = SceneKit.Image(picture.transform, "SkinPet" + (i + 1), "minigames/runner/pet_window", new Vector2(12, 4), new Vector2(34, 34));
+            pet.raycastTarget = false;
+            var rim = SceneKit.Image(picture.transform, "SkinPorthole" + (i + 1), "minigames/runner/porthole", new Vector2(12, 4), new Vector2(44, 44));
+            rim.raycastTarget = false;
             skins[i] = button.GetComponent<Image>()!;
             if (i == 1)
                 prices[4] = SceneKit.Text(button.transform, "Price5", "", new Vector2(80, -34), new Vector2(100, 44), 30, Palette.White, Palette.Outline);

@@ -98,6 +98,10 @@ public sealed class RunnerPilotTests
         int best = runner.Finish();
         int coins = Level.collectedCoins;
         Assert.Equal(best, runner.Game.Store.GetInt(MiniGame1Constants.BEST_DISTANCE));
+        // The end screen's missions show how far this run came towards them.
+        Assert.True(best < 200);
+        Assert.Equal(best + "/200", runner.Text("PauseMissionStatus1"));
+        Assert.Equal(coins + "/20", runner.Text("PauseMissionStatus2"));
 
         // A short second run after Retry: it waits for a touch, then keeps the better best and adds its coins.
         runner.Tap("RetryButton");
