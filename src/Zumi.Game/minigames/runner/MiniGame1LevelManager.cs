@@ -43,6 +43,8 @@ public sealed class MiniGame1LevelManager : Component
             isGameRestarted = false;
             ContinueGeneration();
             StartLevel();
+            // A new run: every stocked power-up may be started once again.
+            guiManager.SetPowerUpIconsOnStart();
         }
         if (_continueIn >= 0f && !levelGenerator.paused && (_continueIn -= Time.deltaTime) < 0f)
             ContinueGeneration();

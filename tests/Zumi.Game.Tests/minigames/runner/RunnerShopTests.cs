@@ -115,6 +115,16 @@ public sealed class RunnerShopTests
         Level.PowerupPickup("Shield");
         Assert.True(runner.Shown("PowerupIcon2"));
         Assert.Equal(3, runner.Game.Store.GetInt(MiniGame1Constants.SHIELD));
+
+        // A retried run offers the stock again from its start, and only what is stocked.
+        runner.Tap("PowerupIcon2");
+        runner.Tap("PauseButton");
+        runner.Tap("RetryButton");
+        Assert.False(runner.Shown("PowerupIcon2"));
+        runner.Game.Host.Tap(Water);
+        Assert.True(runner.Shown("PowerupIcon2"));
+        Assert.False(runner.Shown("PowerupIcon1"));
+        Assert.False(runner.Shown("PowerupIcon3"));
     }
 
     [Fact]
