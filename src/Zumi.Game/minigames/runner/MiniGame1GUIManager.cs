@@ -66,6 +66,15 @@ public sealed class MiniGame1GUIManager : Component
     public string[] buttonSprites { get; set; } = Array.Empty<string>();
     public IReadOnlyList<string> shopPrices { get; set; } = Array.Empty<string>();
 
+    private readonly MiniGame1Shop _shop;
+    private readonly MiniGame1PowerupIcons _powerups;
+
+    public MiniGame1GUIManager()
+    {
+        _shop = new MiniGame1Shop(this);
+        _powerups = new MiniGame1PowerupIcons(this);
+    }
+
     private static MiniGame1MusicHandler? Sound => MiniGame1MusicHandler.instance;
     private static MiniGame1SaveRecord Record => MiniGame1SaveManager.Record;
 
@@ -161,7 +170,7 @@ public sealed class MiniGame1GUIManager : Component
         pausePanel.SetActive(false);
         levelManager.Restart();
         Reset();
-        HideAllPowerUpIcons();
+        _powerups.HideAllPowerUpIcons();
         AdvertisementManager.instance?.ShowMiniGame1Interstitial();
     }
 
@@ -333,106 +342,14 @@ public sealed class MiniGame1GUIManager : Component
     }
 
 
-    public void ShowPowerup(string name)
-    {
-        var r = Record;
-        switch (name)
-        {
-            case MiniGame1Constants.EXTRA_SPEED_NAME:
-                r.extraSpeed = Stock(r.extraSpeed + 1);
-                MiniGame1SaveManager.SaveData();
-                ShowPowerUpIcon(0);
-                break;
-            case MiniGame1Constants.SHIELD_NAME:
-                r.shield = Stock(r.shield + 1);
-                MiniGame1SaveManager.SaveData();
-                ShowPowerUpIcon(1);
-                break;
-            case MiniGame1Constants.SONIC_BLAST_NAME:
-                r.sonicWave = Stock(r.sonicWave + 1);
-                MiniGame1SaveManager.SaveData();
-                ShowPowerUpIcon(2);
-                break;
-            case MiniGame1Constants.REVIVE_NAME:
-                r.revive = Stock(r.revive + 1);
-                MiniGame1SaveManager.SaveData();
-                break;
-        }
-        UpdateShopPrices();
-    }
-
-    private static int Stock(int value) => Math.Min(value, MiniGame1SaveManager.MaxStock);
-
-    public void SetPowerUpIconsOnStart()
-    {
-        var r = Record;
-        if (r.extraSpeed > 0) ShowPowerUpIcon(0);
-        if (r.shield > 0) ShowPowerUpIcon(1);
-        if (r.sonicWave > 0) ShowPowerUpIcon(2);
-    }
-
-    public void ShowPowerUpIcon(int index)
-    {
-        if (index < powerupIcons.Length)
-            powerupIcons[index].SetActive(true);
-    }
-
-    public void HidePowerUpIcon(int index)
-    {
-        if (index < powerupIcons.Length)
-            powerupIcons[index].SetActive(false);
-    }
-
-    private void HideAllPowerUpIcons()
-    {
-        for (int i = 0; i < powerupIcons.Length; i++)
-            HidePowerUpIcon(i);
-    }
-
-    public void UsePowerUp(int number)
-    {
-        switch (number)
-        {
-            case 1: UseExtraSpeed(); break;
-            case 2: UseShield(); break;
-            case 3: UseSonicBlast(); break;
-            case 4: UseRevive(); break;
-        }
-    }
-
-    public void UseExtraSpeed()
-    {
-        if (!Spend(0, ref Record.extraSpeed))
-            return;
-        powerupManager.ExtraSpeed();
-    }
-
-    public void UseShield()
-    {
-        if (!Spend(1, ref Record.shield))
-            return;
-        powerupManager.Shield();
-    }
-
-    public void UseSonicBlast()
-    {
-        if (!Spend(2, ref Record.sonicWave))
-            return;
-        powerupManager.SonicBlast();
-    }
-
-    // Only a stocked power-up on a submarine that may use one; its icon goes until another is picked up.
-    private bool Spend(int icon, ref int stock)
-    {
-        if (!powerupManager.CanUsePowerup() || stock <= 0)
-            return false;
-        Sound?.PlayPowerupUsedSound();
-        stock--;
-        MiniGame1SaveManager.SaveData();
-        UpdateShopPrices();
-        HidePowerUpIcon(icon);
-        return true;
-    }
+    public void ShowPowerup(string name) => _powerups.ShowPowerup(name);
+    public void SetPowerUpIconsOnStart() => _powerups.SetPowerUpIconsOnStart();
+    public void ShowPowerUpIcon(int index) => _powerups.ShowPowerUpIcon(index);
+    public void HidePowerUpIcon(int index) => _powerups.HidePowerUpIcon(index);
+    public void UsePowerUp(int number) => _powerups.UsePowerUp(number);
+    public void UseExtraSpeed() => _powerups.UseExtraSpeed();
+    public void UseShield() => _powerups.UseShield();
+    public void UseSonicBlast() => _powerups.UseSonicBlast();
 
     public void UseRevive()
     {
@@ -477,107 +394,15 @@ public sealed class MiniGame1GUIManager : Component
     }
 
 
-    public void BuyPowerUp(int number)
-    {
-        switch (number)
-        {
-            case 1: BuySpeed(); break;
-            case 2: BuyShield(); break;
-            case 3: BuySonicBlast(); break;
-            case 4: BuyRevive(); break;
-            case 5: BuyPlayer1(); break;
-            case 6: BuyPlayer2(); break;
-        }
-    }
-
-    public void BuySpeed() => Buy(0, ref Record.extraSpeed, MiniGame1Constants.EXTRA_SPEED_NAME);
-    public void BuyShield() => Buy(1, ref Record.shield, MiniGame1Constants.SHIELD_NAME);
-    public void BuySonicBlast() => Buy(2, ref Record.sonicWave, MiniGame1Constants.SONIC_BLAST_NAME);
-    public void BuyRevive() => Buy(3, ref Record.revive, MiniGame1Constants.REVIVE_NAME);
-
-    public int Price(int index) => index < shopPrices.Count && int.TryParse(shopPrices[index], out int p) ? p : int.MaxValue;
-
-    private void Buy(int index, ref int stock, string item)
-    {
-        Click();
-        int price = Price(index);
-        var r = Record;
-        if (r.coinAmmount - price < 0 || stock >= MiniGame1SaveManager.MaxStock)
-            return;
-        r.coinAmmount -= price;
-        stock++;
-        MiniGame1SaveManager.SaveData();
-        missionManager.ShopEvent(item);
-        UpdateShopPrices();
-    }
-
-    public void BuyPlayer1()
-    {
-        Click();
-        var r = Record;
-        if (r.currentSkinID == 0)
-            return;
-        r.currentSkinID = 0;
-        MiniGame1SaveManager.SaveData();
-        playerManager.UseAnimator(playerManager.sub1);
-        playerManager.ChangeSkin(0);
-        UpdateShopPrices();
-        playerManager.ChangeCollider();
-    }
-
-    public void BuyPlayer2()
-    {
-        Click();
-        var r = Record;
-        if (r.skin2Unlocked == 1 && r.currentSkinID == 1)
-        {
-            playerManager.ChangeCollider();
-            return;
-        }
-        if (r.skin2Unlocked != 1)
-        {
-            int price = Price(4);
-            if (r.coinAmmount - price < 0)
-            {
-                playerManager.ChangeCollider();
-                return;
-            }
-            r.coinAmmount -= price;
-            r.skin2Unlocked = 1;
-        }
-        r.currentSkinID = 1;
-        MiniGame1SaveManager.SaveData();
-        playerManager.UseAnimator(playerManager.sub2);
-        playerManager.ChangeSkin(1);
-        UpdateShopPrices();
-        playerManager.ChangeCollider();
-    }
-
-    public void UpdateShopPrices()
-    {
-        var r = Record;
-        for (int i = 0; i < shopItemsPrices.Length && i < shopPrices.Count; i++)
-            shopItemsPrices[i].text = shopPrices[i];
-        int[] stocks = { r.extraSpeed, r.shield, r.sonicWave, r.revive };
-        for (int i = 0; i < shopItemsAmmount.Length && i < stocks.Length; i++)
-            shopItemsAmmount[i].text = MiniGame1Labels.Number(stocks[i]);
-        if (playerShopButtons.Length == 2 && buttonSprites.Length == 3)
-        {
-            if (r.currentSkinID == 1)
-            {
-                playerShopButtons[1].sprite = buttonSprites[2];
-                playerShopButtons[0].sprite = buttonSprites[1];
-            }
-            else
-            {
-                playerShopButtons[0].sprite = buttonSprites[2];
-                playerShopButtons[1].sprite = buttonSprites[r.skin2Unlocked == 1 ? 1 : 0];
-            }
-        }
-        coinAmmountShop.text = MiniGame1Labels.Number(r.coinAmmount);
-        if (coinAmmountMenu != null)
-            coinAmmountMenu.text = MiniGame1Labels.Number(r.coinAmmount);
-    }
+    public void BuyPowerUp(int number) => _shop.BuyPowerUp(number);
+    public void BuySpeed() => _shop.BuySpeed();
+    public void BuyShield() => _shop.BuyShield();
+    public void BuySonicBlast() => _shop.BuySonicBlast();
+    public void BuyRevive() => _shop.BuyRevive();
+    public void BuyPlayer1() => _shop.BuyPlayer1();
+    public void BuyPlayer2() => _shop.BuyPlayer2();
+    public int Price(int index) => _shop.Price(index);
+    public void UpdateShopPrices() => _shop.UpdateShopPrices();
 
     protected override void OnDestroy() => Runtime.Instances.Remove(this);
 }
