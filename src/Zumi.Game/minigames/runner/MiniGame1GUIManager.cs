@@ -137,7 +137,9 @@ public sealed class MiniGame1GUIManager : Component
     public void OnPauseButtonClicked()
     {
         Click();
-        if (playerManager.playerStatus is PlayerStatus.Sinking or PlayerStatus.Crashed)
+        // Nor between a retry and the touch that starts it: there is no run to pause, and resuming would set
+        // the world going without one.
+        if (playerManager.playerStatus is PlayerStatus.Sinking or PlayerStatus.Crashed || levelManager.isGameRestarted)
             return;
         missionManager.LoadData();
         resumeButton.interactable = true;

@@ -79,7 +79,7 @@ public static class MiniGame1Panels
         for (int i = 0; i < 3; i++)
         {
             int number = i + 1;
-            var icon = SceneKit.Button(panel.transform, "PowerupIcon" + number, IconSprites[i], new Vector2(-560 + i * 120, -290), new Vector2(104, 104),
+            var icon = SceneKit.Button(panel.transform, "PowerupIcon" + number, IconSprites[i], new Vector2(320 + i * 120, -290), new Vector2(104, 104),
                 () => ui.UsePowerUp(number));
             icon.gameObject.SetActive(false);
             icons[i] = icon.gameObject;

@@ -219,6 +219,25 @@ public sealed class RunnerFlowTests
     }
 
     [Fact]
+    public void Between_a_retry_and_its_first_touch_escape_pauses_nothing_and_the_world_stays_still()
+    {
+        using var runner = new RunnerGame();
+        runner.Play();
+        runner.Game.Run(1f);
+        runner.Tap("PauseButton");
+        runner.Tap("RetryButton");
+        runner.Game.Host.PressBackKey();
+        Assert.False(runner.Shown("PausePanel"));
+        runner.Game.Run(1f);
+        Assert.True(Generator.paused);
+        Assert.Equal(0, Generator.CurrentDistance());
+        Assert.Equal(PlayerState.Disabled, Sub.playerState);
+        runner.Game.Host.Tap(Water);
+        runner.Game.Run(1f);
+        Assert.True(Generator.CurrentDistance() > 5);
+    }
+
+    [Fact]
     public void Losing_the_windows_focus_pauses_the_run_and_coming_back_leaves_it_paused()
     {
         using var runner = new RunnerGame();
