@@ -87,7 +87,7 @@ public static class MiniGame1Panels
         var revive = SceneKit.Button(panel.transform, "PowerupIcon4", "minigames/runner/revive_offer", new Vector2(0, 0), new Vector2(260, 260),
             () => ui.UsePowerUp(4));
         SceneKit.Text(revive.transform, "ReviveLabel", "Revive!", new Vector2(0, -150), new Vector2(300, 60), 44, Palette.White, Palette.Outline);
-        ui.reviveCountdownText = SceneKit.Text(revive.transform, "ReviveCountdownText", "", new Vector2(92, 92), new Vector2(80, 70), 48, Palette.White, Palette.Outline);
+        ui.reviveCountdownText = SceneKit.Text(revive.transform, "ReviveCountdownText", "", new Vector2(60, -58), new Vector2(64, 60), 42, Palette.White, Palette.Outline);
         revive.gameObject.SetActive(false);
         icons[3] = revive.gameObject;
         ui.powerupIcons = icons;
@@ -164,10 +164,10 @@ public static class MiniGame1Panels
         {
             var row = SceneKit.Image(card, prefix + "MissionRow" + (i + 1), "minigames/runner/mission_row", new Vector2(0, top - i * 82), new Vector2(640, 72));
             row.raycastTarget = false;
-            var text = SceneKit.Text(row.transform, prefix + "MissionText" + (i + 1), "", new Vector2(-70, 2), new Vector2(470, 56), 28, Palette.Plum);
+            var text = SceneKit.Text(row.transform, prefix + "MissionText" + (i + 1), "", new Vector2(-85, 2), new Vector2(440, 56), 26, Palette.Plum);
             text.alignment = TextAlignment.Left;
             texts[i] = text;
-            statuses[i] = SceneKit.Text(row.transform, prefix + "MissionStatus" + (i + 1), "", new Vector2(250, 2), new Vector2(130, 56), 28, Palette.Plum);
+            statuses[i] = SceneKit.Text(row.transform, prefix + "MissionStatus" + (i + 1), "", new Vector2(236, 2), new Vector2(160, 56), 26, Palette.Plum);
         }
     }
 
