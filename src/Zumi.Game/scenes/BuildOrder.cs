@@ -5,6 +5,7 @@ using Zumi.Game.MiniGames.Blocks;
 using Zumi.Game.MiniGames;
 using Zumi.Game.MiniGames.Snake;
 using Zumi.Game.MiniGames.Memory;
+using Zumi.Game.MiniGames.Runner;
 using Zumi.Game.FirstStart;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
@@ -43,5 +44,6 @@ public static class BuildOrder
         ColoringBookColoringScene.Definition,
         ColoringBookDonePictureScene.Definition,
         ColoringBookGalleryScene.Definition,
+        MiniGame1Scene.Definition,
     };
 }

@@ -115,6 +115,14 @@ public class ClipTableTests
         { "coloringUndo", "coloringUndo", 0.15, 0.8 },
         { "coloringHint", "coloringHint", 0.08, 0.5 },
         { "coloringMusic", "coloringMusic", MusicMin, MusicMax },
+        // The runner: a coin can come every tenth of a second in a row, so its bling is over fast.
+        { "runnerCoin", "runnerCoin", 0.1, 0.35 },
+        { "runnerExplosion", "runnerExplosion", EffectMin, EffectMax },
+        { "runnerMission", "runnerMission", EffectMin, ReactionMax },
+        { "runnerPickup", "runnerPickup", 0.1, EffectMax },
+        { "runnerPowerup", "runnerPowerup", 0.1, EffectMax },
+        { "runnerRevive", "runnerRevive", EffectMin, ReactionMax },
+        { "runnerMusic", "runnerMusic", MusicMin, MusicMax },
         { "cradleMoving", "cradleMoving", PieceMin, PieceMax },
         { "cradleShake", "cradleShake", EffectMin, EffectMax }, // over before the next shake, 4 s on
         // The growing-up sequence plays 3, 1 and 2 back to back; 3 and 1 must be done before the change at 7 s.
@@ -168,6 +176,7 @@ public class ClipTableTests
     [InlineData("snakeMusic")]
     [InlineData("memoryMusic")]
     [InlineData("coloringMusic")]
+    [InlineData("runnerMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);
