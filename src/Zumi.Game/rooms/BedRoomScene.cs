@@ -129,8 +129,8 @@ public static class BedRoomScene
     {
         var panel = SceneKit.Image(canvas, "PanelSkipSleep", "bedroom/panel_sleep", PanelPosition, new Vector2(300, 120));
         panel.raycastTarget = false;
-        room.textSleepTimer = SceneKit.Text(panel.transform, "TextSleepTimer", "00:00", new Vector2(12, 2), new Vector2(150, 70), 44f, Palette.Plum);
-        SceneKit.Button(panel.transform, "SkipSleepButton", "bedroom/button_skip", new Vector2(104, 0), new Vector2(92, 92), room.OnButton_SkipSleep);
+        room.textSleepTimer = SceneKit.Text(panel.transform, "TextSleepTimer", "00:00", new Vector2(-6, 2), new Vector2(130, 70), 44f, Palette.Plum);
+        SceneKit.Button(panel.transform, "SkipSleepButton", "bedroom/button_skip", new Vector2(112, 0), new Vector2(92, 92), room.OnButton_SkipSleep);
         panel.transform.localScale = new Vector3(0f, 0f, 1f);
         room.panelSkipSleep = panel.gameObject;
     }
