@@ -5,6 +5,7 @@ using Zumi.Desktop.Tests.Support;
 using Zumi.Engine.Settings;
 using Zumi.Game.Character;
 using Zumi.Game.Core;
+using Zumi.Game.UI.Gifts;
 
 namespace Zumi.Desktop.Tests.Window;
 
@@ -48,11 +49,14 @@ public sealed class VoiceRepeatWindowTests(ITestOutputHelper output)
             store.SetInt(Constants.MUSIC, 0);
             store.SetInt(Constants.SOUND, 1);
             store.SetInt(Constants.IS_SLEEPING, 0);
+            // The first gift taken, so the gift box bounces, with its sound, only when a video is ready.
+            store.SetInt(GiftAnimation.FirstTimeEverGift, 1);
         }
 
         using var server = new PulseServer();
         var environment = new Dictionary<string, string?>(server.ClientEnvironment()) { ["ZUMI_NOTIFICATIONS"] = "log" };
-        using var host = HostProcess.Start(["--data-dir", data, "--scene", "LivingRoom", "--exit-after", "60"], environment);
+        // And no adverts to load: nothing in the room sounds into the measured repeat but the pet.
+        using var host = HostProcess.Start(["--data-dir", data, "--scene", "LivingRoom", "--ads", "none", "--exit-after", "60"], environment);
         Assert.True(host.WaitFor("Scene loaded: LivingRoom", TimeSpan.FromSeconds(60)), host.Describe());
         string window = Xdotool.FindWindow(host.Id, ZumiWindow.Title, TimeSpan.FromSeconds(30));
         using var sink = server.RecordSink();
