@@ -17,6 +17,8 @@ internal static class InputFeeder
         (Keys.Right, EngineKey.Right),
         (Keys.Up, EngineKey.Up),
         (Keys.Down, EngineKey.Down),
+        (Keys.A, EngineKey.A),
+        (Keys.D, EngineKey.D),
     ];
 
     /// <param name="quickPress">A press caught between frames, in window pixels, when the button is up again now.</param>

@@ -10,4 +10,6 @@ public enum Key
     Right,
     Up,
     Down,
+    A,
+    D,
 }
