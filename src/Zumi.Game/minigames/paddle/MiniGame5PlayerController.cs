@@ -26,6 +26,9 @@ public sealed class MiniGame5PlayerController : Component
 
     public const float TopMinY = 0.5f, TopMaxY = 4.3f;
 
+    /// <summary>A ball the computer has held still against the rim this long makes it back off for as long.</summary>
+    public const float PinnedSeconds = 0.5f, BackOffSeconds = 0.5f;
+
     public Rigidbody2D rigid { get; set; } = null!;
     public Vector3 startingPosition { get; set; }
     public Entity currentEntity { get; set; } = Entity.player;
@@ -40,6 +43,12 @@ public sealed class MiniGame5PlayerController : Component
 
     /// <summary>Where the mouse pointer was last offered, so a pointer that rests does not pull the paddle.</summary>
     private Vector2? _lastPointer;
+
+    private float _pinned;
+    private float _backingOff;
+
+    /// <summary>The paddle's and the ball's radii together: nearer than this, they touch.</summary>
+    public float reach { get; set; } = 0.8f;
 
     private static MiniGame5GameManager? Game => MiniGame5GameManager.instance;
 
@@ -65,8 +74,34 @@ public sealed class MiniGame5PlayerController : Component
         var ball = MiniGame5BallPhysics.instance;
         if (ball == null)
             return;
-        var target = ball.transform.position.Y < 0f ? getOutFieldTarget() : getInFieldTarget(ball.transform.position);
+        var target = ball.transform.position.Y < 0f || BacksOff(ball) ? getOutFieldTarget() : getInFieldTarget(ball.transform.position);
         MovePaddle(target, 0);
+    }
+
+    // Chasing the ball's very middle, the computer can press a ball it has caught against the rim and hold it
+    // there for good, where no player can reach it and from where a ball at rest never moves again; so it
+    // lets go of a ball that has lain still against it, and the ball rolls free toward the middle.
+    private bool BacksOff(MiniGame5BallPhysics ball)
+    {
+        float dt = Time.fixedDeltaTime;
+        if (_backingOff > 0f)
+        {
+            _backingOff -= dt;
+            return true;
+        }
+        var p = transform.position;
+        var b = ball.transform.position;
+        bool held = ball.rigid.velocity.Length() < MiniGame5BallPhysics.MinSpeed
+            && new Vector2(b.X - p.X, b.Y - p.Y).Length() <= reach + 0.05f;
+        _pinned = held ? _pinned + dt : 0f;
+        if (_pinned < PinnedSeconds)
+            return false;
+        _pinned = 0f;
+        _backingOff = BackOffSeconds;
+        var free = new Vector2(-b.X, -b.Y);
+        if (free.LengthSquared() > 1e-6f)
+            ball.rigid.velocity = Vector2.Normalize(free) * MiniGame5BallPhysics.MinSpeed;
+        return true;
     }
 
     public Vector3 getInFieldTarget(Vector3 ball)
@@ -110,7 +145,9 @@ public sealed class MiniGame5PlayerController : Component
     private void FollowPointer(Camera camera, InputState input)
     {
         var pointer = new Vector2(input.mousePosition.X, input.mousePosition.Y);
-        if (_lastPointer == pointer)
+        // A resting pointer takes no paddle; one that holds it keeps steering it to where it rests.
+        bool holding = grabbed && currentTouchID == PointerTouchId;
+        if (_lastPointer == pointer && !holding)
             return;
         _lastPointer = pointer;
         MovePaddle(camera.ScreenToWorldPoint(new Vector3(pointer, 0f)), PointerTouchId);
@@ -185,5 +222,7 @@ public sealed class MiniGame5PlayerController : Component
         rigid.position = new Vector2(startingPosition.X, startingPosition.Y);
         currentTouchID = NoTouch;
         grabbed = false;
+        _pinned = 0f;
+        _backingOff = 0f;
     }
 }

@@ -33,6 +33,7 @@ public static class MiniGame5Scene
     public const float GoalInset = 0.1f, GoalDepth = 0.8f;
 
     public const float PaddleRadius = 0.45f, BallRadius = 0.28f;
+    public const float CornerRadius = 0.35f;
     public const float PaddleStartY = 3.8f, ServeY = 1.5f;
 
     public static readonly Color Floor = Color.FromHex("#F6C7A8");
@@ -103,6 +104,9 @@ public static class MiniGame5Scene
         float t = RimThickness;
         Wall(table.transform, "WallLeft", new Vector2(-HalfWidth - t / 2f, 0f), new Vector2(t, (HalfHeight + t) * 2f));
         Wall(table.transform, "WallRight", new Vector2(HalfWidth + t / 2f, 0f), new Vector2(t, (HalfHeight + t) * 2f));
+        // Rounded corners, as drawn, so a ball is never caught in a right angle.
+        foreach (var (cx, cy) in new[] { (-1, 1), (1, 1), (-1, -1), (1, -1) })
+            Corner(table.transform, new Vector2(cx * HalfWidth, cy * HalfHeight));
         float rimLength = HalfWidth + t - GoalHalfWidth;
         float rimX = GoalHalfWidth + rimLength / 2f;
         foreach (int side in new[] { 1, -1 })
@@ -137,6 +141,16 @@ public static class MiniGame5Scene
         box.bounciness = 0.9f;
     }
 
+    private static void Corner(Transform table, Vector2 at)
+    {
+        var corner = new GameObject("Corner", table);
+        corner.transform.localPosition = new Vector3(at, 0f);
+        corner.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+        var round = corner.AddComponent<CircleCollider2D>();
+        round.radius = CornerRadius;
+        round.bounciness = 0.9f;
+    }
+
     private static MiniGame5PlayerController Paddle(Transform table, string name, string sprite, float y, PaddlePosition side)
     {
         var go = new GameObject(name, table) { tag = MiniGame5Constants.PLAYER };
@@ -153,6 +167,7 @@ public static class MiniGame5Scene
         shape.density = 20f;
         var paddle = go.AddComponent<MiniGame5PlayerController>();
         paddle.paddlePosition = side;
+        paddle.reach = PaddleRadius + BallRadius;
         return paddle;
     }
 
