@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zumi.Engine.Objects;
 using AetherBody = nkast.Aether.Physics2D.Dynamics.Body;
-using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using AetherFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -72,45 +71,10 @@ public abstract class Collider2D : Component
         fixture.Restitution = _bounciness;
         fixture.Friction = _friction;
         fixture.Tag = this;
-        fixture.OnCollision += Began;
-        fixture.OnSeparation += Ended;
         _fixture = fixture;
     }
 
     private protected abstract AetherFixture CreateFixture(AetherBody body, AetherVector2 offset);
 
-    private bool Began(AetherFixture sender, AetherFixture other, AetherContact contact)
-    {
-        if (other.Tag is not Collider2D collider)
-            return true;
-        if (sender.IsSensor || other.IsSensor)
-        {
-            Runtime.Physics.Report(new ContactReport(ContactKind.TriggerEnter, this, collider, Vector2.Zero, Vector2.Zero));
-            return true;
-        }
-        contact.GetWorldManifold(out var normal, out var points);
-        var point = contact.Manifold.PointCount > 0 ? new Vector2(points[0].X, points[0].Y) : Vector2.Zero;
-        // The manifold's normal points from the contact's first fixture to its second.
-        var n = new Vector2(normal.X, normal.Y);
-        if (contact.FixtureA != sender)
-            n = -n;
-        Runtime.Physics.Report(new ContactReport(ContactKind.CollisionEnter, this, collider, point, n));
-        return true;
-    }
-
-    private void Ended(AetherFixture sender, AetherFixture other, AetherContact contact)
-    {
-        if (other.Tag is Collider2D collider && (sender.IsSensor || other.IsSensor))
-            Runtime.Physics.Report(new ContactReport(ContactKind.TriggerExit, this, collider, Vector2.Zero, Vector2.Zero));
-    }
-
-    protected internal override void OnDestroy()
-    {
-        if (_fixture != null)
-        {
-            _fixture.OnCollision -= Began;
-            _fixture.OnSeparation -= Ended;
-        }
-        _fixture = null;
-    }
+    protected internal override void OnDestroy() => _fixture = null;
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Zumi.Engine.Objects;
+using AetherContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AetherWorld = nkast.Aether.Physics2D.Dynamics.World;
 
@@ -22,7 +24,46 @@ public sealed class PhysicsWorld
     public PhysicsWorld(Action<Exception, Component?> report) => _report = report;
 
     /// <summary>No gravity: the mini-games' tables are seen from above.</summary>
-    internal AetherWorld World => _world ??= new AetherWorld(AetherVector2.Zero);
+    internal AetherWorld World => _world ??= MakeWorld();
+
+    // The world's own listeners, not the fixtures': the fixtures' events are copied into a new list at every
+    // contact, and a frame of play must make no garbage.
+    private AetherWorld MakeWorld()
+    {
+        var world = new AetherWorld(AetherVector2.Zero);
+        world.ContactManager.BeginContact = Began;
+        world.ContactManager.EndContact = Ended;
+        return world;
+    }
+
+    private bool Began(AetherContact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
+            return true;
+        if (contact.FixtureA.IsSensor || contact.FixtureB.IsSensor)
+        {
+            Report(new ContactReport(ContactKind.TriggerEnter, a, b, Vector2.Zero, Vector2.Zero));
+            Report(new ContactReport(ContactKind.TriggerEnter, b, a, Vector2.Zero, Vector2.Zero));
+            return true;
+        }
+        contact.GetWorldManifold(out var normal, out var points);
+        var point = contact.Manifold.PointCount > 0 ? new Vector2(points[0].X, points[0].Y) : Vector2.Zero;
+        // The manifold's normal points from the first fixture to the second.
+        var n = new Vector2(normal.X, normal.Y);
+        Report(new ContactReport(ContactKind.CollisionEnter, a, b, point, n));
+        Report(new ContactReport(ContactKind.CollisionEnter, b, a, point, -n));
+        return true;
+    }
+
+    private void Ended(AetherContact contact)
+    {
+        if (contact.FixtureA.Tag is not Collider2D a || contact.FixtureB.Tag is not Collider2D b)
+            return;
+        if (!contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor)
+            return;
+        Report(new ContactReport(ContactKind.TriggerExit, a, b, Vector2.Zero, Vector2.Zero));
+        Report(new ContactReport(ContactKind.TriggerExit, b, a, Vector2.Zero, Vector2.Zero));
+    }
 
     public int BodyCount => _bodies.Count;
 

@@ -16,7 +16,7 @@ public sealed class Rigidbody2D : Component
     private AetherBody? _body;
     private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
     private Vector2 _pulled;
-    private bool _isBullet;
+    private CollisionDetectionMode2D _detection = CollisionDetectionMode2D.Discrete;
     private bool _fixedRotation = true;
     private float _linearDamping;
 
@@ -31,15 +31,14 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    /// <summary>Checked against every step's whole path, so a fast ball does not pass through a thin paddle.</summary>
-    public bool isBullet
+    public CollisionDetectionMode2D collisionDetectionMode
     {
-        get => _isBullet;
+        get => _detection;
         set
         {
-            _isBullet = value;
+            _detection = value;
             if (_body != null)
-                _body.IsBullet = value;
+                ApplyDetection(_body);
         }
     }
 
@@ -103,13 +102,20 @@ public sealed class Rigidbody2D : Component
         var p = transform.position;
         _pulled = new Vector2(p.X, p.Y);
         var body = world.World.CreateBody(new AetherVector2(p.X, p.Y), 0f, ToAether(_bodyType));
-        body.IsBullet = _isBullet;
+        ApplyDetection(body);
         body.FixedRotation = _fixedRotation;
         body.LinearDamping = _linearDamping;
         body.Enabled = gameObject.activeInHierarchy;
         body.Tag = this;
         world.Add(this);
         return body;
+    }
+
+    private void ApplyDetection(AetherBody body)
+    {
+        bool continuous = _detection == CollisionDetectionMode2D.Continuous;
+        body.IsBullet = continuous;
+        body.IgnoreCCD = !continuous;
     }
 
     /// <summary>A force on the body's centre for the next step.</summary>

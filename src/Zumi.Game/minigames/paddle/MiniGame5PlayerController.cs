@@ -29,6 +29,9 @@ public sealed class MiniGame5PlayerController : Component
     /// <summary>A ball the computer has held still against the rim this long makes it back off for as long.</summary>
     public const float PinnedSeconds = 0.5f, BackOffSeconds = 0.5f;
 
+    /// <summary>How little a held ball moves about.</summary>
+    public const float PinnedDrift = 0.25f;
+
     public Rigidbody2D rigid { get; set; } = null!;
     public Vector3 startingPosition { get; set; }
     public Entity currentEntity { get; set; } = Entity.player;
@@ -45,6 +48,7 @@ public sealed class MiniGame5PlayerController : Component
     private Vector2? _lastPointer;
 
     private float _pinned;
+    private Vector2 _pinnedAt;
     private float _backingOff;
 
     /// <summary>The paddle's and the ball's radii together: nearer than this, they touch.</summary>
@@ -91,8 +95,12 @@ public sealed class MiniGame5PlayerController : Component
         }
         var p = transform.position;
         var b = ball.transform.position;
-        bool held = ball.rigid.velocity.Length() < MiniGame5BallPhysics.MinSpeed
-            && new Vector2(b.X - p.X, b.Y - p.Y).Length() <= reach + 0.05f;
+        var at = new Vector2(b.X, b.Y);
+        // Held: touching the paddle and going nowhere, however it jitters between the two.
+        bool held = new Vector2(b.X - p.X, b.Y - p.Y).Length() <= reach + 0.1f
+            && Vector2.Distance(at, _pinnedAt) < PinnedDrift;
+        if (!held)
+            _pinnedAt = at;
         _pinned = held ? _pinned + dt : 0f;
         if (_pinned < PinnedSeconds)
             return false;

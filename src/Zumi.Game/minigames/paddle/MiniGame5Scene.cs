@@ -27,6 +27,9 @@ public static class MiniGame5Scene
     public const float HalfWidth = 3.1f, HalfHeight = 4.8f;
 
     public const float RimThickness = 0.25f;
+
+    /// <summary>How far the walls' bodies reach out from the playing surface.</summary>
+    public const float WallDepth = 4f;
     public const float GoalHalfWidth = 1.2f;
 
     /// <summary>The goal trigger begins a little behind the rim's inner edge and is this deep.</summary>
@@ -101,9 +104,12 @@ public static class MiniGame5Scene
         picture.size = new Vector2(outerX * 2f, outerY * 2f);
         picture.sortingOrder = -10;
 
-        float t = RimThickness;
-        Wall(table.transform, "WallLeft", new Vector2(-HalfWidth - t / 2f, 0f), new Vector2(t, (HalfHeight + t) * 2f));
-        Wall(table.transform, "WallRight", new Vector2(HalfWidth + t / 2f, 0f), new Vector2(t, (HalfHeight + t) * 2f));
+        // The walls reach far beyond the drawn rim, so a ball knocked at any speed cannot pass through one in a
+        // step; the goal mouths run out between the top and bottom ones into the nets.
+        float t = WallDepth;
+        float halfTall = HalfHeight + t;
+        Wall(table.transform, "WallLeft", new Vector2(-HalfWidth - t / 2f, 0f), new Vector2(t, halfTall * 2f));
+        Wall(table.transform, "WallRight", new Vector2(HalfWidth + t / 2f, 0f), new Vector2(t, halfTall * 2f));
         // Rounded corners, as drawn, so a ball is never caught in a right angle.
         foreach (var (cx, cy) in new[] { (-1, 1), (1, 1), (-1, -1), (1, -1) })
             Corner(table.transform, new Vector2(cx * HalfWidth, cy * HalfHeight));
@@ -115,10 +121,6 @@ public static class MiniGame5Scene
             float y = side * (HalfHeight + t / 2f);
             Wall(table.transform, "Rim" + name + "Left", new Vector2(-rimX, y), new Vector2(rimLength, t));
             Wall(table.transform, "Rim" + name + "Right", new Vector2(rimX, y), new Vector2(rimLength, t));
-            float pocketY = side * (HalfHeight + (GoalInset + GoalDepth) / 2f);
-            float pocketHeight = GoalInset + GoalDepth;
-            Wall(table.transform, "Pocket" + name + "Left", new Vector2(-GoalHalfWidth - 0.05f, pocketY), new Vector2(0.1f, pocketHeight));
-            Wall(table.transform, "Pocket" + name + "Right", new Vector2(GoalHalfWidth + 0.05f, pocketY), new Vector2(0.1f, pocketHeight));
 
             var goal = new GameObject("Goal" + name, table.transform) { tag = MiniGame5Constants.GOAL };
             goal.transform.localPosition = new Vector3(0f, side * (HalfHeight + GoalInset + GoalDepth / 2f), 0f);
@@ -179,7 +181,6 @@ public static class MiniGame5Scene
         renderer.size = new Vector2(BallRadius * 2.3f, BallRadius * 2.3f);
         renderer.sortingOrder = 15;
         var body = go.AddComponent<Rigidbody2D>();
-        body.isBullet = true;
         body.linearDamping = 0.2f;
         var shape = go.AddComponent<CircleCollider2D>();
         shape.radius = BallRadius;
