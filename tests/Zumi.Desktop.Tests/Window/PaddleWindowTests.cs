@@ -39,9 +39,9 @@ public sealed class PaddleWindowTests
 
         Click(window, 40, -90);
         Thread.Sleep(800);
-        Click(window, 0, 50);
+        Click(window, 0, 20);
         Thread.Sleep(800);
-        Click(window, 0, 90);
+        Click(window, 0, 60);
         Thread.Sleep(1500);
         // The paddle starts at the bottom middle; the pointer calls it to the left, 100 pixels to the unit.
         Move(window, -150, -250);

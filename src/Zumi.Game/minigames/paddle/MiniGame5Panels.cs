@@ -55,9 +55,9 @@ public static class MiniGame5Panels
     private static GameObject MainPanel(Transform canvas, MiniGame5UIManager ui)
     {
         var panel = SceneKit.Node(canvas, "MainPanel", Vector2.Zero);
-        var logo = SceneKit.Image(panel.transform, "Logo", "minigames/paddle/logo", new Vector2(0, 250), new Vector2(560, 360));
+        var logo = SceneKit.Image(panel.transform, "Logo", "minigames/paddle/logo", new Vector2(0, 290), new Vector2(560, 360));
         logo.raycastTarget = false;
-        SceneKit.Text(logo.transform, "Title", "Paddles", new Vector2(0, -130), new Vector2(440, 100), 84, Palette.White, Palette.Outline);
+        SceneKit.Text(logo.transform, "Title", "Paddles", new Vector2(0, -200), new Vector2(440, 100), 84, Palette.White, Palette.Outline);
 
         PanelKit.WideButton(panel.transform, "PlayButton", "ui/hud/button_green", new Vector2(40, -90), "Play", ui.OnButton_Play);
         PanelKit.IconButton(panel.transform, "InstructionsButton", "minigames/button_help", new Vector2(-200, -90), "How to play", ui.OnButton_Instruction);
@@ -110,31 +110,31 @@ public static class MiniGame5Panels
 
     private static GameObject SelectModePanel(Transform canvas, MiniGame5UIManager ui)
     {
-        var (root, card) = Card(canvas, "SelectModePanel", "Who plays?", new Vector2(600, 480));
-        SceneKit.Button(card, "AiButton", "ui/hud/button_green", new Vector2(0, 50), new Vector2(340, 96), ui.OnButton_Ai, "vs Computer", new Vector2(0, 4), 42);
-        SceneKit.Button(card, "TwoPlayersButton", "ui/hud/button_blue", new Vector2(0, -70), new Vector2(340, 96), ui.OnButton_2Players, "2 Players", new Vector2(0, 4), 42);
-        BackKey.On(SceneKit.Button(card, "SelectModeBack", "ui/hud/button_close", new Vector2(260, 200), new Vector2(80, 80), ui.OnButton_Home));
+        var (root, card) = Card(canvas, "SelectModePanel", "Who plays?", new Vector2(600, 420));
+        SceneKit.Button(card, "AiButton", "ui/hud/button_green", new Vector2(0, 20), new Vector2(340, 96), ui.OnButton_Ai, "vs Computer", new Vector2(0, 4), 42);
+        SceneKit.Button(card, "TwoPlayersButton", "ui/hud/button_blue", new Vector2(0, -100), new Vector2(340, 96), ui.OnButton_2Players, "2 Players", new Vector2(0, 4), 42);
+        BackKey.On(SceneKit.Button(card, "SelectModeBack", "ui/hud/button_close", new Vector2(260, 170), new Vector2(80, 80), ui.OnButton_Home));
         return root;
     }
 
     private static GameObject DifficultyPanel(Transform canvas, MiniGame5UIManager ui)
     {
-        var (root, card) = Card(canvas, "AiChoseDifficultyPanel", "How hard?", new Vector2(600, 560));
-        PanelKit.WideButton(card, "EasyButton", "ui/hud/button_green", new Vector2(0, 90), "Easy", ui.OnButton_Easy);
-        PanelKit.WideButton(card, "MediumButton", "ui/hud/button_blue", new Vector2(0, -20), "Medium", ui.OnButton_Medium);
-        PanelKit.WideButton(card, "HardButton", "ui/hud/button_red", new Vector2(0, -130), "Hard", ui.OnButton_Hard);
-        BackKey.On(SceneKit.Button(card, "DifficultyBack", "ui/hud/button_close", new Vector2(260, 240), new Vector2(80, 80), ui.OnButton_Play));
+        var (root, card) = Card(canvas, "AiChoseDifficultyPanel", "How hard?", new Vector2(600, 500));
+        PanelKit.WideButton(card, "EasyButton", "ui/hud/button_green", new Vector2(0, 60), "Easy", ui.OnButton_Easy);
+        PanelKit.WideButton(card, "MediumButton", "ui/hud/button_blue", new Vector2(0, -50), "Medium", ui.OnButton_Medium);
+        PanelKit.WideButton(card, "HardButton", "ui/hud/button_red", new Vector2(0, -160), "Hard", ui.OnButton_Hard);
+        BackKey.On(SceneKit.Button(card, "DifficultyBack", "ui/hud/button_close", new Vector2(260, 210), new Vector2(80, 80), ui.OnButton_Play));
         return root;
     }
 
     private static GameObject GameOverPanel(Transform canvas, MiniGame5UIManager ui)
     {
         var (root, card) = Card(canvas, "GameOverPanel", "Game over", new Vector2(640, 700));
-        ui.gameOverText = SceneKit.Text(card, "GameOverText", "", new Vector2(0, 200), new Vector2(560, 80), 56, Palette.Plum);
-        var face = SceneKit.Image(card, "PetFace", "minigames/pet_face", new Vector2(0, 50), new Vector2(220, 200));
+        ui.gameOverText = SceneKit.Text(card, "GameOverText", "", new Vector2(0, 160), new Vector2(560, 80), 56, Palette.Plum);
+        var face = SceneKit.Image(card, "PetFace", "minigames/pet_face", new Vector2(0, 15), new Vector2(220, 200));
         face.raycastTarget = false;
 
-        var reward = SceneKit.Image(card, "RewardPlate", "minigames/reward_plate", new Vector2(0, -110), new Vector2(400, 88));
+        var reward = SceneKit.Image(card, "RewardPlate", "minigames/reward_plate", new Vector2(0, -150), new Vector2(400, 88));
         reward.raycastTarget = false;
         var coin = SceneKit.Image(reward.transform, "RewardCoin", "ui/coin", new Vector2(-150, 2), new Vector2(56, 56));
         coin.raycastTarget = false;
@@ -143,8 +143,8 @@ public static class MiniGame5Panels
         var heart = SceneKit.Image(reward.transform, "RewardFun", "pet/heart", new Vector2(140, 2), new Vector2(44, 40));
         heart.raycastTarget = false;
 
-        PanelKit.WideButton(card, "ReplayButton", "ui/hud/button_green", new Vector2(-150, -240), "Replay", ui.OnButton_Replay);
-        BackKey.On(PanelKit.WideButton(card, "HomeButton", "ui/hud/button_blue", new Vector2(150, -240), "Home", ui.OnButton_Home));
+        PanelKit.WideButton(card, "ReplayButton", "ui/hud/button_green", new Vector2(-150, -265), "Replay", ui.OnButton_Replay);
+        BackKey.On(PanelKit.WideButton(card, "HomeButton", "ui/hud/button_blue", new Vector2(150, -265), "Home", ui.OnButton_Home));
         return root;
     }
 
