@@ -147,8 +147,8 @@ public sealed class MiniGame5GameManager : Component
     private IEnumerator<object?> ResetPaddles()
     {
         yield return EndOfFrame;
-        bottomPaddle.ResetToStart();
-        topPaddle.ResetToStart();
+        bottomPaddle.ResetTo(bottomPadleOriginalPos);
+        topPaddle.ResetTo(topPaddleOriginalPos);
     }
 
     public IEnumerator<object?> resetMatch(MatchWinner lastWinner)

@@ -223,11 +223,11 @@ public sealed class MiniGame5PlayerController : Component
     /// <summary>Stops the paddle.</summary>
     public void Stop() => rigid.velocity = Vector2.Zero;
 
-    /// <summary>Back to its place at scene start, stopped and held by no finger, as every point begins.</summary>
-    public void ResetToStart()
+    /// <summary>Back to a place, stopped and held by no finger, as every point begins.</summary>
+    public void ResetTo(Vector3 place)
     {
         rigid.velocity = Vector2.Zero;
-        rigid.position = new Vector2(startingPosition.X, startingPosition.Y);
+        rigid.position = new Vector2(place.X, place.Y);
         currentTouchID = NoTouch;
         grabbed = false;
         _pinned = 0f;
