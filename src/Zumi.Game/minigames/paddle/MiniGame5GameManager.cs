@@ -3,6 +3,7 @@ using Zumi.Engine.Coroutines;
 using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Particles;
+using Zumi.Game.Ads;
 
 namespace Zumi.Game.MiniGames.Paddle;
 
@@ -174,6 +175,9 @@ public sealed class MiniGame5GameManager : Component
         };
         Ball?.SetBallAtPosition(place);
         yield return _play;
+        // The advert of a replay covers the table and the game plays on under it: the serve waits until it is gone.
+        while (AdvertisementManager.instance is { IsAdvertOnScreen: true })
+            yield return null;
         matchStatus = MatchStatus.game;
     }
 

@@ -130,8 +130,9 @@ public static class MiniGame5Panels
     private static GameObject GameOverPanel(Transform canvas, MiniGame5UIManager ui)
     {
         var (root, card) = Card(canvas, "GameOverPanel", "Game over", new Vector2(640, 700));
-        ui.gameOverText = SceneKit.Text(card, "GameOverText", "", new Vector2(0, 160), new Vector2(560, 80), 56, Palette.Plum);
-        var face = SceneKit.Image(card, "PetFace", "minigames/pet_face", new Vector2(0, 15), new Vector2(220, 200));
+        ui.gameOverText = SceneKit.Text(card, "GameOverText", "", new Vector2(0, 170), new Vector2(560, 70), 52, Palette.Plum);
+        ui.finalScoreText = SceneKit.Text(card, "FinalScoreText", "", new Vector2(0, 112), new Vector2(300, 50), 40, Palette.Plum);
+        var face = SceneKit.Image(card, "PetFace", "minigames/pet_face", new Vector2(0, -5), new Vector2(200, 180));
         face.raycastTarget = false;
 
         var reward = SceneKit.Image(card, "RewardPlate", "minigames/reward_plate", new Vector2(0, -150), new Vector2(400, 88));

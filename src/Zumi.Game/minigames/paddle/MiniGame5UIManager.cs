@@ -33,6 +33,9 @@ public sealed class MiniGame5UIManager : Component
 
     public Text gameOverText { get; set; } = null!;
 
+    /// <summary>The game's last score under the winner's name: the bottom side's points, then the top side's.</summary>
+    public Text finalScoreText { get; set; } = null!;
+
     /// <summary>What the pet earned, beside its face on the game-over panel.</summary>
     public Text rewardText { get; set; } = null!;
 
@@ -176,6 +179,8 @@ public sealed class MiniGame5UIManager : Component
         ShowInGameMusic(false);
         ActivatePanel(gameOverPanel);
         gameOverText.text = message;
+        if (Game is { } game)
+            finalScoreText.text = MiniGame5Labels.Number(game.bottomPoints) + " : " + MiniGame5Labels.Number(game.topPoints);
         RewardPlayer();
     }
 

@@ -94,6 +94,7 @@ public class PaddleInterfaceTests
             Assert.Equal(MatchMode.singleplayer, game.matchMode);
             Assert.Equal(2, game.lastDifficulty);
             Assert.Equal(PaddleGame.Manager.medium, PaddleGame.Top.IADifficultyMultiplier);
+            CloseTheAdvert(paddle, false);
             paddle.WaitForServe();
             Assert.Equal(Vector2.Zero, PaddleGame.BallAt);
         }
@@ -107,9 +108,41 @@ public class PaddleInterfaceTests
         Assert.Equal("Player 1 Won", paddle.Text("GameOverText"));
         paddle.Tap("ReplayButton");
         Assert.Equal(4, store.GetInt(Counter));
+        CloseTheAdvert(paddle, false);
         Assert.Equal(MatchMode.multiplayer, PaddleGame.Manager.matchMode);
         Assert.Equal(Entity.player, PaddleGame.Top.currentEntity);
         Assert.Equal("Player 2 :", PaddleGame.UI.player2Label.text);
+    }
+
+    /// <summary>The replay's advert over the table: the match waits, still, until the player closes it.</summary>
+    private static void CloseTheAdvert(PaddleGame paddle, bool mustShow)
+    {
+        var ads = Zumi.Game.Ads.AdvertisementManager.instance!;
+        if (mustShow)
+            Assert.True(ads.IsAdvertOnScreen);
+        if (!ads.IsAdvertOnScreen)
+            return;
+        paddle.Game.Run(3.2f);
+        Assert.Equal(MatchStatus.waiting, PaddleGame.Manager.matchStatus);
+        Assert.Equal(Vector2.Zero, PaddleGame.BallAt);
+        Assert.Equal(PaddleGame.Top.startingPosition, PaddleGame.Top.transform.position);
+        paddle.Tap("AdvertClose");
+        paddle.Game.Frames(2);
+        Assert.False(ads.IsAdvertOnScreen);
+    }
+
+    [Fact]
+    public void The_replay_advert_over_the_table_holds_the_serve_until_it_is_closed()
+    {
+        using var paddle = new PaddleGame();
+        paddle.Game.Run(5f); // the adverts load
+        paddle.StartSingle(1);
+        for (int i = 0; i < 6; i++)
+            PaddleGame.Manager.TopWin();
+        paddle.Tap("ReplayButton");
+        CloseTheAdvert(paddle, true);
+        paddle.WaitForServe();
+        Assert.Equal(0, PaddleGame.Manager.topPoints);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ public class PaddlePlayerTests
         Assert.Equal(MatchStatus.waiting, game.matchStatus);
         Assert.Equal("6", PaddleGame.UI.player1Score.text);
         Assert.Equal("Player Won", paddle.Text("GameOverText"));
+        Assert.Equal("6 : " + game.topPoints, paddle.Text("FinalScoreText"));
         Assert.Equal("+2", paddle.Text("RewardText"));
         Assert.False(paddle.Shown("GamePlay"));
         Assert.False(paddle.Shown("GamePlayUIPanel"));
@@ -57,6 +58,7 @@ public class PaddlePlayerTests
         Assert.Equal(GameWinner.top, game.gameWinner);
         Assert.Equal("6", PaddleGame.UI.player2Score.text);
         Assert.Equal("Computer Won", paddle.Text("GameOverText"));
+        Assert.Equal(game.bottomPoints + " : 6", paddle.Text("FinalScoreText"));
         Assert.Equal("+6", paddle.Text("RewardText"));
         Assert.Equal(6, store.GetInt(Constants.COINS));
         Assert.Equal(5, store.GetInt(Constants.XP_LEVEL));
