@@ -10,6 +10,10 @@ public enum Key
     Right,
     Up,
     Down,
+    Plus,
+    Minus,
+    Z,
+    Control,
     A,
     D,
 }

@@ -1,5 +1,6 @@
 using Zumi.Engine.Scenes;
 using Zumi.Game.Character;
+using Zumi.Game.Coloring;
 using Zumi.Game.MiniGames.Blocks;
 using Zumi.Game.MiniGames;
 using Zumi.Game.MiniGames.Snake;
@@ -38,6 +39,11 @@ public static class BuildOrder
         GrowingUpRoomScene.Definition,
         ToiletRoomScene.Definition,
         BrushingTeethRoomScene.Definition,
+        ColoringBookMainMenuScene.Definition,
+        ColoringBookChoosePictureScene.Definition,
+        ColoringBookColoringScene.Definition,
+        ColoringBookDonePictureScene.Definition,
+        ColoringBookGalleryScene.Definition,
         MiniGame5Scene.Definition,
     };
 }
