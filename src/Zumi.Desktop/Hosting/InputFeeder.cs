@@ -18,6 +18,8 @@ internal static class InputFeeder
         (Keys.Up, EngineKey.Up),
         (Keys.Down, EngineKey.Down),
         (Keys.Z, EngineKey.Z),
+        (Keys.A, EngineKey.A),
+        (Keys.D, EngineKey.D),
     ];
 
     /// <param name="quickPress">A press caught between frames, in window pixels, when the button is up again now.</param>

@@ -4,6 +4,7 @@ using Zumi.Engine.Coroutines;
 using Zumi.Engine.Diagnostics;
 using Zumi.Engine.Input;
 using Zumi.Engine.Objects;
+using Zumi.Engine.Physics;
 using Zumi.Engine.Platform;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.Scenes;
@@ -46,6 +47,7 @@ public sealed class GameRuntime : IDisposable
         Pointer = new PointerDispatcher(this);
         Audio = new AudioMixer(Time);
         Animators = new AnimatorSystem(Time, ReportException);
+        Physics = new PhysicsWorld(ReportException);
         DrawList = new DrawList();
         CurrentRuntime.Value = this;
     }
@@ -67,6 +69,9 @@ public sealed class GameRuntime : IDisposable
     public AudioMixer Audio { get; }
     public AnimatorSystem Animators { get; }
     public TouchShapes TouchShapes { get; } = new();
+
+    /// <summary>The bodies of the scene, stepped with the fixed steps.</summary>
+    public PhysicsWorld Physics { get; }
 
     /// <summary>The one controller of each kind (their <c>instance</c>) and the state of this run.</summary>
     public InstanceRegistry Instances { get; } = new();
@@ -95,7 +100,8 @@ public sealed class GameRuntime : IDisposable
     ///  2. input: fingers and keys, then presses on the interface
     ///  3. scene loads: a requested scene replaces the active one (kept-alive objects stay)
     ///  4. creations and starts: Start for everything woken since the last frame
-    ///  5. fixed steps, 50 a second of scaled time
+    ///  5. fixed steps, 50 a second of scaled time: the components' fixed updates, then the physics step and
+    ///     its contacts
     ///  6. updates
     ///  7. routines (waits on frames, seconds, conditions and other routines)
     ///  8. tweens
@@ -125,6 +131,7 @@ public sealed class GameRuntime : IDisposable
             _fixedAccumulator -= Time.fixedDeltaTime;
             Time.fixedTime += Time.fixedDeltaTime;
             Lifecycle.RunFixedUpdates();
+            Physics.Step(Time.fixedDeltaTime);
         }
 
         Lifecycle.RunUpdates();
@@ -188,6 +195,7 @@ public sealed class GameRuntime : IDisposable
         Audio.StopAll();
         Coroutines.StopEverything();
         Tweens.Clear();
+        Physics.Clear();
         RethrowExceptions = rethrow;
         if (CurrentRuntime.Value == this)
             CurrentRuntime.Value = null;

@@ -14,4 +14,6 @@ public enum Key
     Minus,
     Z,
     Control,
+    A,
+    D,
 }

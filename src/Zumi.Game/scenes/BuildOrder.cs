@@ -6,6 +6,7 @@ using Zumi.Game.MiniGames;
 using Zumi.Game.MiniGames.Snake;
 using Zumi.Game.MiniGames.Memory;
 using Zumi.Game.MiniGames.Runner;
+using Zumi.Game.MiniGames.Paddle;
 using Zumi.Game.FirstStart;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
@@ -45,5 +46,6 @@ public static class BuildOrder
         ColoringBookDonePictureScene.Definition,
         ColoringBookGalleryScene.Definition,
         MiniGame1Scene.Definition,
+        MiniGame5Scene.Definition,
     };
 }

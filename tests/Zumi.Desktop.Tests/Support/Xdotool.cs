@@ -39,6 +39,13 @@ internal static class Xdotool
         Assert.True(result.ExitCode == 0, $"xdotool could not let go: {result.Error}");
     }
 
+    /// <summary>Moves the pointer to a point of the window's client area, no button pressed.</summary>
+    public static void Move(string window, int x, int y)
+    {
+        var result = Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, x.ToString(), y.ToString());
+        Assert.True(result.ExitCode == 0, $"xdotool could not move the pointer: {result.Error}");
+    }
+
     /// <summary>Gives the window the keyboard and holds a key down long enough for a frame to see it.</summary>
     public static void Key(string window, string key)
     {

@@ -123,6 +123,13 @@ public class ClipTableTests
         { "runnerPowerup", "runnerPowerup", 0.1, EffectMax },
         { "runnerRevive", "runnerRevive", EffectMin, ReactionMax },
         { "runnerMusic", "runnerMusic", MusicMin, MusicMax },
+        // The paddle match: the ball's knock comes many times a second in a rally and must be over at once.
+        { "paddleHit", "paddleHit", 0.05, 0.25 },
+        { "paddlePlayerScore", "paddlePlayerScore", EffectMin, ReactionMax }, // nothing waits for it: it rings on over the serve
+        { "paddleComputerScore", "paddleComputerScore", EffectMin, ReactionMax },
+        { "paddleWin", "paddleWin", ReactionMin, ReactionMax },
+        { "paddleLose", "paddleLose", ReactionMin, ReactionMax },
+        { "paddleMusic", "paddleMusic", MusicMin, MusicMax },
         { "cradleMoving", "cradleMoving", PieceMin, PieceMax },
         { "cradleShake", "cradleShake", EffectMin, EffectMax }, // over before the next shake, 4 s on
         // The growing-up sequence plays 3, 1 and 2 back to back; 3 and 1 must be done before the change at 7 s.
@@ -177,6 +184,7 @@ public class ClipTableTests
     [InlineData("memoryMusic")]
     [InlineData("coloringMusic")]
     [InlineData("runnerMusic")]
+    [InlineData("paddleMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);
