@@ -64,6 +64,7 @@ internal static class DesktopHost
         runtime.Audio.Output = audio;
         runtime.Microphone = microphone;
         runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
+        services.Services.ArtPixels = new Graphics.SvgArtPixels(contentRoot);
         Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
 
         StartMarks.Mark("settings, services, audio and runtime made");

@@ -12,6 +12,9 @@ public sealed class PlatformServices
     /// <summary>PNG files of pixel pictures; null where the host has no codec (headless tests set their own).</summary>
     public Rendering.IPngCodec? Png { get; set; }
 
+    /// <summary>The art drawn into pixels for the game to cut; null where the host draws no art (headless tests).</summary>
+    public Rendering.IArtPixels? ArtPixels { get; set; }
+
     /// <summary>Which of the game's own two ad networks fill their adverts; null leaves it to the build.</summary>
     public AdFill? AdFill { get; set; }
 

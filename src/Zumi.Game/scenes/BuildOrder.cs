@@ -4,6 +4,7 @@ using Zumi.Game.MiniGames.Blocks;
 using Zumi.Game.MiniGames;
 using Zumi.Game.MiniGames.Snake;
 using Zumi.Game.MiniGames.Memory;
+using Zumi.Game.MiniGames.Jigsaw;
 using Zumi.Game.FirstStart;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
@@ -37,5 +38,6 @@ public static class BuildOrder
         GrowingUpRoomScene.Definition,
         ToiletRoomScene.Definition,
         BrushingTeethRoomScene.Definition,
+        PuzzleGameScene.Definition,
     };
 }
