@@ -28,6 +28,9 @@ public sealed class PuzzleCutter : Component
     /// <summary>Whether a picture is being cut.</summary>
     public bool isCutting => _job != null;
 
+    /// <summary>Whether the picture being cut is ready for the next frame to hand out.</summary>
+    public bool isCutReady => _job is { IsCompleted: true };
+
     protected override void Awake()
     {
         for (int g = 0; g < _cuts.Length; g++)
