@@ -41,7 +41,7 @@ public class JigsawFrameBenchmarks
         PuzzleUIManager.instance!.OnButton_PickImage(picture);
         var cutter = GameObject.Find("PuzzleGameManager")!.GetComponent<PuzzleCutter>()!;
         SpinWait.SpinUntil(() => cutter.isCutReady, TimeSpan.FromSeconds(30));
-        host.Frames(2);
+        host.RunUntil(() => PuzzleUIManager.instance.Puzzle[picture].GetComponent<PuzzlePieces>()!.isCut, 1f);
         var piece = PuzzleUIManager.instance.Puzzle[picture].GetComponent<PuzzlePieces>()!.pieces[0];
         var camera = Camera.main!;
         var grip = camera.WorldToScreenPoint(piece.transform.position);

@@ -229,8 +229,7 @@ def main():
           + "".join(heart(x, y, 0.5, "#F7BC9E").replace('stroke="#B9343C"', 'stroke="none" opacity="0.5"') for y in range(80, 1280, 160) for x in range(80 + (y // 160 % 2) * 80, 720, 160)), 720, 1280)
     write("board", '<rect x="0" y="0" width="660" height="900" fill="#FFF8EC"/>'
           + "".join('<path d="M %d,0 L %d,900" stroke="#EADBC4" stroke-width="3" stroke-dasharray="10 12"/>' % (x, x) for x in range(110, 660, 110))
-          + "".join('<path d="M 0,%d L 660,%d" stroke="#EADBC4" stroke-width="3" stroke-dasharray="10 12"/>' % (y, y) for y in range(150, 900, 150))
-          + pet(330, 640, 300, eyes="happy", blush=False).replace('<g transform', '<g opacity="0.1" transform'))
+          + "".join('<path d="M 0,%d L 660,%d" stroke="#EADBC4" stroke-width="3" stroke-dasharray="10 12"/>' % (y, y) for y in range(150, 900, 150)))
     write("board_frame", '<rect x="6" y="6" width="720" height="960" rx="34" fill="#C98A5A" stroke="#8E5A36" stroke-width="10"/>'
           '<rect x="20" y="18" width="692" height="30" rx="14" fill="#E2A878" opacity="0.7"/>', 732, 972)
     write("thumb_card", '<rect x="4" y="4" width="152" height="202" rx="18" fill="#FFFFFF" stroke="#D9C3B0" stroke-width="5"/>'

@@ -28,8 +28,8 @@ public sealed class PuzzleCutter : Component
     /// <summary>Whether a picture is being cut.</summary>
     public bool isCutting => _job != null;
 
-    /// <summary>Whether the picture being cut is ready for the next frame to hand out.</summary>
-    public bool isCutReady => _job is { IsCompleted: true };
+    /// <summary>Whether the picture being cut is ready for the next frames to hand out.</summary>
+    public bool isCutReady => _job is { IsCompleted: true } || _dressing != null;
 
     protected override void Awake()
     {
@@ -63,8 +63,13 @@ public sealed class PuzzleCutter : Component
         foreach (var other in Puzzle)
             if (other.GetComponent<PuzzlePieces>() is { } pieces && pieces != puzzle && pieces.isCut)
                 Uncut(pieces);
-        if (puzzle.isCut || _jobPuzzle == puzzle)
+        if (puzzle.isCut || _jobPuzzle == puzzle || _dressing == puzzle)
             return;
+        if (_dressing != null)
+        {
+            Uncut(_dressing);
+            _dressing = null;
+        }
         int grid = PuzzleGrids.GridIndex(puzzle.picture);
         if (grid < 0)
             return;
@@ -102,8 +107,20 @@ public sealed class PuzzleCutter : Component
         return PuzzlePainter.Plain(PictureWidth, PictureHeight, picture);
     }
 
+    // The window uploads a piece's picture the first frame it is drawn: a few pieces a frame keep each frame short.
+    public const int PixelsPerFrame = 400_000;
+
+    private PuzzlePieces? _dressing;
+    private PixelTexture[] _dressTextures = Array.Empty<PixelTexture>();
+    private int _dressed;
+
     protected override void Update()
     {
+        if (_dressing != null)
+        {
+            DressSome();
+            return;
+        }
         if (_job is not { IsCompleted: true } job)
             return;
         var puzzle = _jobPuzzle!;
@@ -114,27 +131,38 @@ public sealed class PuzzleCutter : Component
             Log.Error($"Jigsaw: picture {puzzle.picture} could not be cut: {job.Exception?.GetBaseException().Message}");
             return;
         }
-        var cut = CutOf(PuzzleGrids.GridIndex(puzzle.picture))!;
-        Dress(puzzle, cut, job.Result);
+        _dressing = puzzle;
+        _dressTextures = job.Result;
+        _dressed = 0;
+        DressSome();
     }
 
-    private static void Dress(PuzzlePieces puzzle, PuzzleCut cut, PixelTexture[] textures)
+    private void DressSome()
     {
+        var puzzle = _dressing!;
+        var cut = CutOf(PuzzleGrids.GridIndex(puzzle.picture))!;
         float cellW = cut.Width / (float)cut.Columns, cellH = cut.Height / (float)cut.Rows;
-        foreach (var piece in puzzle.pieces)
+        int pixels = 0;
+        while (_dressed < puzzle.pieces.Count && pixels < PixelsPerFrame)
         {
+            var piece = puzzle.pieces[_dressed++];
             int index = piece.pieceNumber - 1;
-            if (index < 0 || index >= textures.Length)
+            if (index < 0 || index >= _dressTextures.Length)
                 continue;
             var mask = cut.Masks[index];
             float centreX = (index % cut.Columns + 0.5f) * cellW, centreY = (index / cut.Columns + 0.5f) * cellH;
             var pivot = new Vector2((centreX - mask.Left) / mask.Width, 1f - (centreY - mask.Top) / mask.Height);
             piece.mask = mask;
             piece.pixelsPerUnit = PixelsPerUnit;
-            piece.Renderer.sprite = new Sprite(textures[index]) { Pivot = pivot };
+            piece.Renderer.sprite = new Sprite(_dressTextures[index]) { Pivot = pivot };
             piece.Renderer.size = new Vector2(mask.Width, mask.Height) / PixelsPerUnit;
+            pixels += mask.Width * mask.Height;
         }
+        if (_dressed < puzzle.pieces.Count)
+            return;
         puzzle.isCut = true;
+        _dressing = null;
+        _dressTextures = Array.Empty<PixelTexture>();
     }
 
     private static void Uncut(PuzzlePieces puzzle)

@@ -23,6 +23,7 @@ public static class PuzzleGameScene
     public static readonly Vector3 CameraPosition = new(0f, -3f, 0f);
     public static readonly Vector2 BoardSize = new(11f, 15f);
     public const int PlacedOrder = 9, LooseOrder = 10;
+    public const float GuideAlpha = 0.22f;
 
     public static readonly Color Backdrop = Color.FromHex("#FFDDC6");
 
@@ -45,6 +46,11 @@ public static class PuzzleGameScene
         board.sprite = "jigsaw/board";
         board.size = BoardSize;
         board.sortingOrder = -1;
+        // The picture, faint on the board, shows where the pieces go.
+        var guide = new GameObject("Guide", board.transform).AddComponent<SpriteRenderer>();
+        guide.size = BoardSize;
+        guide.sortingOrder = -1;
+        guide.color = Color.white with { a = GuideAlpha };
         var flash = new GameObject("Flash").AddComponent<SpriteRenderer>();
         flash.sprite = "livingroom/white";
         flash.size = BoardSize;
@@ -76,6 +82,7 @@ public static class PuzzleGameScene
         ui.Puzzle = puzzles;
         ui.puzzleGameManager = game;
         ui.cutter = cutter;
+        ui.guide = guide;
         ui.spriteColorPuzzle = Enumerable.Range(0, PuzzleGrids.Pictures).Select(i => (Sprite)PuzzleCutter.PicturePath(i)).ToArray();
 
         var clips = SoundLibrary.Clips;

@@ -55,8 +55,9 @@ public static class PuzzlePanels
             var position = ThumbPosition(i);
             var card = SceneKit.Image(panel.transform, "PuzzleCard" + i, "jigsaw/thumb_card", position, ThumbSize + new Vector2(20, 20));
             card.raycastTarget = false;
-            var button = SceneKit.Button(panel.transform, "PuzzleButton" + i, PuzzleUIManager.GreyPicture(i), position, ThumbSize, () => ui.OnButton_PickImage(picture));
-            var image = button.GetComponent<Image>()!;
+            // A picture is a full rectangle: it takes presses anywhere on it, with no look at its (detailed) art.
+            var image = SceneKit.Image(panel.transform, "PuzzleButton" + i, PuzzleUIManager.GreyPicture(i), position, ThumbSize);
+            image.gameObject.AddComponent<Button>().onClick.AddListener(() => ui.OnButton_PickImage(picture));
             var lockMark = SceneKit.Image(image.transform, "Lock", "jigsaw/lock", new Vector2(0, -4), new Vector2(84, 96));
             lockMark.raycastTarget = false;
             var solvedMark = SceneKit.Image(image.transform, "Solved", "jigsaw/solved", new Vector2(52, -76), new Vector2(64, 64));

@@ -25,6 +25,9 @@ public sealed class PuzzleUIManager : Component
     public GameObject[] Puzzle { get; set; } = Array.Empty<GameObject>();
     public PuzzleGameManager puzzleGameManager { get; set; } = null!;
     public PuzzleCutter cutter { get; set; } = null!;
+
+    /// <summary>The picture in play, faint on the board.</summary>
+    public SpriteRenderer? guide { get; set; }
     public Image[] imagePuzzles { get; set; } = Array.Empty<Image>();
     public Sprite[] spriteColorPuzzle { get; set; } = Array.Empty<Sprite>();
     public SceneLoadOperation? async { get; private set; }
@@ -106,6 +109,8 @@ public sealed class PuzzleUIManager : Component
         ScramblePosition();
         var pieces = Puzzle[n].GetComponent<PuzzlePieces>()!;
         puzzleGameManager.inPlay = pieces;
+        if (guide != null)
+            guide.sprite = PuzzleCutter.PicturePath(n);
         cutter.Cut(pieces);
     }
 

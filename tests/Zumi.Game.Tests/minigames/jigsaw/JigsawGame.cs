@@ -44,8 +44,7 @@ public sealed class JigsawGame : IDisposable
         var cutter = GameObject.Find("PuzzleGameManager")!.GetComponent<PuzzleCutter>()!;
         if (!puzzle.isCut)
             Assert.True(SpinWait.SpinUntil(() => cutter.isCutReady, TimeSpan.FromSeconds(30)), "The picture was never cut.");
-        Game.Frames(1);
-        Assert.True(puzzle.isCut);
+        Assert.True(Game.RunUntil(() => puzzle.isCut, 1f), "The pieces never got their pictures.");
         return puzzle;
     }
 
