@@ -101,6 +101,11 @@ public class ClipTableTests
         { "towelRub", "towelRub", EffectMin, EffectMax },
         { "toothbrushLoop", "toothbrushLoop", EffectMin, EffectMax },
         { "toiletDoor", "toiletDoor", EffectMin, EffectMax },
+        // The jigsaw: a piece is picked up many times a game; the snap is over within the glide home.
+        { "jigsawPickUp", "jigsawPickUp", 0.08, 0.3 },
+        { "jigsawSnap", "jigsawSnap", EffectMin, 0.6 },
+        { "jigsawDone", "jigsawDone", ReactionMin, ReactionMax },
+        { "jigsawMusic", "jigsawMusic", MusicMin, MusicMax },
     };
 
     [Theory]
@@ -137,6 +142,7 @@ public class ClipTableTests
     [InlineData("blocksMusic")]
     [InlineData("snakeMusic")]
     [InlineData("memoryMusic")]
+    [InlineData("jigsawMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);
