@@ -266,4 +266,21 @@ public class JigsawPlayerTests
         jigsaw.Game.Host.Tap("PuzzleButton");
         Assert.True(jigsaw.Game.RunUntil(() => jigsaw.Game.ActiveScene == Constants.PUZZLE, 10f));
     }
+
+    [Fact]
+    public void The_back_key_leaves_a_picture_for_the_picker_and_the_picker_for_the_living_room()
+    {
+        using var jigsaw = new JigsawGame();
+        var puzzle = jigsaw.Pick(0);
+        var piece = puzzle.pieces[0];
+        jigsaw.Drag(piece, new Vector3(0f, -1f, 0f));
+        jigsaw.Game.Host.PressBackKey();
+        Assert.True(jigsaw.Shown("PanelPickImage"));
+        Assert.False(jigsaw.Shown("Puzzle0"));
+        Assert.Equal(piece.originalPosition, piece.transform.position);
+        Assert.Equal(Constants.PUZZLE, jigsaw.Game.ActiveScene);
+
+        jigsaw.Game.Host.PressBackKey();
+        Assert.True(jigsaw.Game.RunUntil(() => jigsaw.Game.ActiveScene == Constants.LIVINGROOM, 10f));
+    }
 }
