@@ -35,6 +35,7 @@ public sealed class GameHarness : IDisposable
     public RecordingNotifications Notifications { get; } = new();
     public ScriptedPermissions Permissions { get; } = new();
     public RecordingExternalApps ExternalApps { get; } = new();
+    public RecordingShareSheet Share { get; } = new();
     public IWebRequestService Web { get; set; } = new OfflineWeb();
 
     /// <summary>Which of the game's own ad networks fill; null leaves it to the build (both).</summary>
@@ -42,7 +43,15 @@ public sealed class GameHarness : IDisposable
 
     public IAdNetwork? PrimaryAds { get; set; }
     public IAdNetwork? SecondaryAds { get; set; }
-    public IReadOnlyList<string> LogLines => _log;
+    /// <summary>A copy: lines may arrive from the game's worker threads while a test reads them.</summary>
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (_log)
+                return _log.ToArray();
+        }
+    }
 
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("The game is not running.");
     public GameRuntime Runtime => Host.Runtime;
@@ -57,6 +66,7 @@ public sealed class GameHarness : IDisposable
             Notifications = Notifications,
             Permissions = Permissions,
             ExternalApps = ExternalApps,
+            Share = Share,
             Web = Web,
             Info = new FixedPlatformInfo(ApiLevel, "Zumi"),
             AdFill = AdFill,

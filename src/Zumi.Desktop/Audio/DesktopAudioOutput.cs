@@ -9,8 +9,10 @@ namespace Zumi.Desktop.Audio;
 /// more for each octave a pitch beyond one octave needs; every voice is a sound instance of its own, at most
 /// <see cref="MaxVoices"/> at a time, released once it has played out. Nothing here throws into the game: without a
 /// sound device the output says so once and stays silent, and a failing voice is skipped. A clip still being made
-/// never holds up a frame: a one-shot asked for before it is ready is skipped (heard late it would be wrong), a
-/// loop starts once it is ready. Main thread only, as the framework's audio is.
+/// never holds up a frame: a short one-shot asked for before it is ready is skipped (heard late it would be
+/// wrong); a loop or a long clip is made on a worker and starts once it is ready. A long clip lets go of its
+/// samples once its buffer holds them, so music is held once, by the sound device. Main thread only, as the
+/// framework's audio is.
 /// </summary>
 internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 {
@@ -29,7 +31,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     private readonly VoiceTable<PlayingSound> _voices = new(MaxVoices);
     private readonly Predicate<PlayingSound> _isFinished = static s => s.IsFinished;
     private readonly Action<PlayingSound> _release;
-    private readonly List<WaitingLoop> _waiting = new();
+    private readonly List<WaitingSound> _waiting = new();
     private int _lastHandle;
     private bool _paused;
     private bool _failureReported;
@@ -72,15 +74,22 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         int handle = NextHandle();
         if (!IsAvailable || _disposed)
             return handle;
-        if (!clip.IsReady)
+        if (!CanStartNow(clip, pitch, loop, startSeconds))
         {
-            if (loop)
-                _waiting.Add(new WaitingLoop(handle, clip, volume, pitch));
+            if (loop || clip.IsLong)
+            {
+                clip.PrepareInBackground();
+                _waiting.Add(new WaitingSound(handle, clip, volume, pitch, loop, startSeconds));
+            }
             return handle;
         }
         Start(handle, clip, volume, pitch, loop, startSeconds);
         return handle;
     }
+
+    // A clip whose samples were let go still starts at once from its buffer, when one is kept.
+    private bool CanStartNow(AudioClip clip, float pitch, bool loop, float startSeconds) =>
+        clip.IsReady || ((loop || startSeconds <= 0f) && _effects.ContainsKey((clip, PitchSplit.For(pitch).ResampledOctaves)));
 
     private void Start(int handle, AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
     {
@@ -103,6 +112,8 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
                 effect = own = MakeEffect(clip, split.ResampledOctaves, startSample);
             else
                 effect = EffectFor(clip, split.ResampledOctaves);
+            if (clip.IsLong)
+                clip.Release();
             if (effect is null)
                 return;
 
@@ -213,7 +224,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
     /// <summary>What the framework says of the voice's sound; null for a voice that holds no sound (any more).</summary>
     public SoundState? StateOf(int voice) => _disposed ? null : _voices.Find(voice)?.Instance.State;
 
-    /// <summary>Starts loops whose clips are now made and releases the voices that have played out; the window calls it once a frame.</summary>
+    /// <summary>Starts loops and long clips whose samples are now made and releases the voices that have played out; the window calls it once a frame.</summary>
     public void Update()
     {
         if (_disposed)
@@ -221,10 +232,15 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         for (int i = _waiting.Count - 1; i >= 0; i--)
         {
             var waiting = _waiting[i];
+            if (waiting.Clip.IsBroken)
+            {
+                _waiting.RemoveAt(i);
+                continue;
+            }
             if (!waiting.Clip.IsReady)
                 continue;
             _waiting.RemoveAt(i);
-            Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, loop: true, 0f);
+            Start(waiting.Handle, waiting.Clip, waiting.Volume, waiting.Pitch, waiting.Loop, waiting.StartSeconds);
         }
         if (++_updates % SweepEveryUpdates == 0)
             ReleaseIdleBuffers(ReleaseAfterUpdates);
@@ -336,7 +352,7 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         return -1;
     }
 
-    private readonly record struct WaitingLoop(int Handle, AudioClip Clip, float Volume, float Pitch);
+    private readonly record struct WaitingSound(int Handle, AudioClip Clip, float Volume, float Pitch, bool Loop, float StartSeconds);
 
     private static float Volume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 

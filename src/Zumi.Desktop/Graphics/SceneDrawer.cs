@@ -74,6 +74,9 @@ internal sealed class SceneDrawer : IDisposable
                 case ParticleSystem particles:
                     DrawParticles(batch, particles, localToViewport, item.GroupAlpha);
                     break;
+                case LineRenderer line:
+                    DrawLine(batch, line, localToViewport, item.GroupAlpha);
+                    break;
             }
         }
         batch.End();
@@ -117,6 +120,21 @@ internal sealed class SceneDrawer : IDisposable
             if (texture is not null)
                 QuadDrawer.Draw(batch, texture, texture.Bounds, min, max, placed, color);
         }
+    }
+
+    // A flat strip from point 0 to point 1, turned along the line.
+    private void DrawLine(SpriteBatch batch, LineRenderer line, in NMatrix localToViewport, float alpha)
+    {
+        var color = PremultipliedColor.From(line.color, alpha);
+        var from = line.GetPosition(0);
+        var to = line.GetPosition(1);
+        var along = new NVector2(to.X - from.X, to.Y - from.Y);
+        float length = along.Length();
+        if (color.A == 0 || length <= 0f)
+            return;
+        var placed = NMatrix.CreateRotation(MathF.Atan2(along.Y, along.X)) * NMatrix.CreateTranslation(from.X, from.Y) * localToViewport;
+        float half = line.width / 2f;
+        QuadDrawer.Draw(batch, _white, Whole, new NVector2(0f, -half), new NVector2(length, half), placed, color);
     }
 
     private void DrawImage(SpriteBatch batch, Image image, in NMatrix localToViewport, float alpha)

@@ -54,6 +54,8 @@ internal static class DesktopHost
         // Before the game starts, so a signal during the start still quits the proper way.
         using var signals = new QuitSignals();
         services.Services.AdFill = options.Ads;
+        services.Services.Art = new Graphics.SkiaArtPixels(contentRoot);
+        services.Services.DataFolder = dataFolder;
         // Made before the runtime, so it outlives the runtime's last stops.
         StartMarks.Mark("settings and services made");
         using var audio = DesktopAudioOutput.Open();
@@ -64,7 +66,6 @@ internal static class DesktopHost
         runtime.Audio.Output = audio;
         runtime.Microphone = microphone;
         runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
-        services.Services.ArtPixels = new Graphics.SvgArtPixels(contentRoot);
         Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
 
         StartMarks.Mark("settings, services, audio and runtime made");

@@ -17,6 +17,7 @@ internal static class InputFeeder
         (Keys.Right, EngineKey.Right),
         (Keys.Up, EngineKey.Up),
         (Keys.Down, EngineKey.Down),
+        (Keys.Z, EngineKey.Z),
     ];
 
     /// <param name="quickPress">A press caught between frames, in window pixels, when the button is up again now.</param>
@@ -29,5 +30,18 @@ internal static class InputFeeder
         input.ReportFinger(0, letterbox.WindowToVirtual(new NVector2(mouse.X, mouse.Y)), down);
         foreach (var (key, engine) in KeyMap)
             input.ReportKey(engine, keyboard.IsKeyDown(key));
+        input.ReportKey(EngineKey.Plus, keyboard.IsKeyDown(Keys.OemPlus) || keyboard.IsKeyDown(Keys.Add));
+        input.ReportKey(EngineKey.Minus, keyboard.IsKeyDown(Keys.OemMinus) || keyboard.IsKeyDown(Keys.Subtract));
+        input.ReportKey(EngineKey.Control, keyboard.IsKeyDown(Keys.LeftControl) || keyboard.IsKeyDown(Keys.RightControl));
+        input.ReportMouseButton(1, mouse.RightButton == ButtonState.Pressed);
+        input.ReportMouseButton(2, mouse.MiddleButton == ButtonState.Pressed);
+    }
+
+    /// <summary>The wheel's turn since the last frame, in notches; <paramref name="lastWheel"/> carries the framework's running total.</summary>
+    public static void FeedWheel(InputState input, MouseState mouse, ref int? lastWheel)
+    {
+        if (lastWheel is int last && mouse.ScrollWheelValue != last)
+            input.ReportScroll((mouse.ScrollWheelValue - last) / 120f);
+        lastWheel = mouse.ScrollWheelValue;
     }
 }

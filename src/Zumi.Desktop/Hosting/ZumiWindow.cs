@@ -42,6 +42,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private readonly FrameLimiter _limiter = new(1.0 / 60.0);
     private readonly Stopwatch _sinceStart = new();
     private SdlClickWatch? _clicks;
+    private int? _lastWheel;
     private SpriteBatch? _batch;
     private readonly SvgLibrary _art;
     private readonly Task _gameStarted;
@@ -165,7 +166,9 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         }
 
         (int, int)? quickPress = _clicks!.TakePress(out int pressX, out int pressY) ? (pressX, pressY) : null;
-        InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), Mouse.GetState(), Keyboard.GetState(), quickPress);
+        var mouse = Mouse.GetState();
+        InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), mouse, Keyboard.GetState(), quickPress);
+        InputFeeder.FeedWheel(_runtime.Input, mouse, ref _lastWheel);
         StartMarks.MarkFrame("tick");
         _runtime.Tick(delta);
         StartMarks.MarkFrame("ticked");

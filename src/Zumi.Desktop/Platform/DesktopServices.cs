@@ -36,6 +36,7 @@ internal sealed class DesktopServices : IDisposable
             Notifications = notifications,
             Web = _web,
             ExternalApps = new DesktopExternalApps(dataFolder),
+            Share = new ClipboardShare(),
             Info = new FixedPlatformInfo(ApiLevel, ProductName),
             Png = new Graphics.SkiaPngCodec(),
         };

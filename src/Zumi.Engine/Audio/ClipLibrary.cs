@@ -5,7 +5,7 @@ namespace Zumi.Engine.Audio;
 
 /// <summary>
 /// The game's sounds, made from recipes. Every clip exists at once, with its length; its samples are rendered
-/// by <see cref="RenderInBackground"/>, <see cref="RenderAll"/> or the first reader, and kept. A clip is found by
+/// by <see cref="RenderInBackground"/>, <see cref="RenderAll"/> or the first reader. A clip is found by
 /// its recipe name or by its clip name where the two differ. Safe to use from several threads; a clip rendering
 /// on one never holds up another clip.
 /// </summary>
@@ -74,9 +74,10 @@ public sealed class ClipLibrary
     }
 
     /// <summary>
-    /// Renders every clip on background threads, <paramref name="first"/> (names as <see cref="Get"/> takes)
-    /// before the rest, and leaves at least one core to the game. A clip that fails to render is reported and
-    /// stays silent.
+    /// Renders on background threads <paramref name="first"/> (names as <see cref="Get"/> takes), then every
+    /// short clip, leaving at least one core to the game. Long clips (<see cref="AudioClip.IsLong"/>: the music
+    /// and the pieces, most of the samples) wait until they are asked for, so the game holds only what it plays.
+    /// A clip that fails to render is reported and stays silent.
     /// </summary>
     public Task RenderInBackground(IEnumerable<string> first)
     {
@@ -85,7 +86,7 @@ public sealed class ClipLibrary
             if (TryGet(name, out var clip) && !order.Contains(clip))
                 order.Add(clip);
         foreach (var name in Names)
-            if (!order.Contains(_clips[name]))
+            if (!_clips[name].IsLong && !order.Contains(_clips[name]))
                 order.Add(_clips[name]);
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         // A shared cursor rather than a partitioned range, so the clips asked for first are the first taken.

@@ -15,6 +15,11 @@ public sealed class InputState
     private readonly bool[] _keysReported = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _keysPrevious = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _buttonsReported = new bool[3];
+    private readonly bool[] _buttonsDown = new bool[3];
+    private readonly bool[] _buttonsPrevious = new bool[3];
+    private float _scrollReported;
+    private float _scroll;
     private int _touchCount;
     private bool _backKeyUsed;
 
@@ -42,6 +47,16 @@ public sealed class InputState
 
     public void ReportKey(Key key, bool down) => _keysReported[(int)key] = down;
 
+    /// <summary>The mouse's other buttons (1 the right, 2 the middle); the left one is finger 0.</summary>
+    public void ReportMouseButton(int button, bool down)
+    {
+        if (button is 1 or 2)
+            _buttonsReported[button] = down;
+    }
+
+    /// <summary>Wheel notches turned since the last frame (positive away from the player); they add up until the frame reads them.</summary>
+    public void ReportScroll(float notches) => _scrollReported += notches;
+
     // ---- read by the game ---------------------------------------------------------------------
 
     public int touchCount => _touchCount;
@@ -50,9 +65,16 @@ public sealed class InputState
     /// <summary>The first finger's position, also when it is up (the mouse pointer).</summary>
     public Vector3 mousePosition => new(_fingers[0].ReportedPosition, 0f);
 
-    public bool GetMouseButton(int button) => button == 0 && _fingers[0].WasDown;
-    public bool GetMouseButtonDown(int button) => button == 0 && FindTouch(0) is { phase: TouchPhase.Began };
-    public bool GetMouseButtonUp(int button) => button == 0 && FindTouch(0) is { phase: TouchPhase.Ended };
+    public bool GetMouseButton(int button) => button == 0 ? _fingers[0].WasDown : button is 1 or 2 && _buttonsDown[button];
+
+    public bool GetMouseButtonDown(int button) =>
+        button == 0 ? FindTouch(0) is { phase: TouchPhase.Began } : button is 1 or 2 && _buttonsDown[button] && !_buttonsPrevious[button];
+
+    public bool GetMouseButtonUp(int button) =>
+        button == 0 ? FindTouch(0) is { phase: TouchPhase.Ended } : button is 1 or 2 && !_buttonsDown[button] && _buttonsPrevious[button];
+
+    /// <summary>Wheel notches turned this frame, y positive away from the player.</summary>
+    public Vector2 mouseScrollDelta => new(0f, _scroll);
 
     public bool GetKey(Key key) => _keysDown[(int)key];
     public bool GetKeyDown(Key key) => _keysDown[(int)key] && !_keysPrevious[(int)key];
@@ -103,6 +125,14 @@ public sealed class InputState
             f.WasDown = phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
             f.PreviousPosition = f.ReportedPosition;
             f.PressedSinceLastFrame = false;
+        }
+
+        _scroll = _scrollReported;
+        _scrollReported = 0f;
+        for (int b = 1; b < _buttonsDown.Length; b++)
+        {
+            _buttonsPrevious[b] = _buttonsDown[b];
+            _buttonsDown[b] = _buttonsReported[b];
         }
 
         _backKeyUsed = false;

@@ -10,4 +10,8 @@ public enum Key
     Right,
     Up,
     Down,
+    Plus,
+    Minus,
+    Z,
+    Control,
 }

@@ -130,10 +130,14 @@ internal sealed class ObjectLifecycle
     {
         if (!go.activeSelf)
             return;
-        foreach (var c in go.Components.ToArray())
-            Wake(c);
-        foreach (var child in go.transform.Children.ToArray())
-            Activate(child.gameObject);
+        // By index rather than over copies: pools switch their objects on and off every few frames, and that
+        // must not allocate. What waking adds is appended, and woken here too.
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            Wake(components[i]);
+        var children = go.transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            Activate(children[i].gameObject);
     }
 
     private void Deactivate(GameObject go)

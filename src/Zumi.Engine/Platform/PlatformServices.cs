@@ -8,12 +8,16 @@ public sealed class PlatformServices
     public IWebRequestService Web { get; set; } = new OfflineWeb();
     public IExternalApps ExternalApps { get; set; } = new LoggingExternalApps();
     public IPlatformInfo Info { get; set; } = new FixedPlatformInfo(34, "Zumi");
+    public IShareSheet Share { get; set; } = new LoggingShareSheet();
 
     /// <summary>PNG files of pixel pictures; null where the host has no codec (headless tests set their own).</summary>
     public Rendering.IPngCodec? Png { get; set; }
 
-    /// <summary>The art drawn into pixels for the game to cut; null where the host draws no art (headless tests).</summary>
-    public Rendering.IArtPixels? ArtPixels { get; set; }
+    /// <summary>The game's art as pixels (an outline picture to fill); null where the host has none (headless tests set their own).</summary>
+    public Rendering.IArtPixels? Art { get; set; }
+
+    /// <summary>The player's data folder, where saved pictures go; null where the game keeps no files.</summary>
+    public string? DataFolder { get; set; }
 
     /// <summary>Which of the game's own two ad networks fill their adverts; null leaves it to the build.</summary>
     public AdFill? AdFill { get; set; }

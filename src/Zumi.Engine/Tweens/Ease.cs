@@ -13,4 +13,5 @@ public enum Ease
     InBack,
     OutElastic,
     OutBounce,
+    OutQuint,
 }

@@ -20,6 +20,7 @@ public static class Easing
             case Ease.OutElastic:
                 return t is 0f or 1f ? t : MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * (2f * MathF.PI / 3f)) + 1f;
             case Ease.OutBounce: return Bounce(t);
+            case Ease.OutQuint: { float u = 1f - t; return 1f - u * u * u * u * u; }
             default: return t;
         }
     }

@@ -365,13 +365,16 @@ public sealed class AdvertisementManager : Component
             case RewardState.sleepEnergy:
                 var hud = UIButtonHandler.instance;
                 hud?.AddEnergy(Constants.BEDROOM_ENERGY, hud.bedRoomButton, 100f);
-                Log.Info("Adverts: sleep energy granted; the bedroom's own sleep follows when the bedroom is built.");
+                BedRoom.instance?.OnButton_Sleep();
                 break;
             case RewardState.doubleCoins:
                 UIButtonHandler.instance?.OnRewardVideoCompleted();
                 break;
             case RewardState.giftPackage:
-                Log.Info($"Adverts: the {rewardState} reward has no receiver in this build yet.");
+                if (LivingRoom.instance is { } room)
+                    room.OnRewardVideoCompleted();
+                else
+                    Log.Warning("Adverts: a gift video was watched away from the living room; there is no wheel to open.");
                 break;
         }
     }

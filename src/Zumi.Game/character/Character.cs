@@ -14,7 +14,7 @@ namespace Zumi.Game.Character;
 /// The grown-up pet: the one way rooms, the interface and the wardrobe make it act. It plays named animations
 /// with their sounds, fades its overlay layer, keeps its props and instruments put away, and farts on request.
 /// </summary>
-public sealed class Character : Component, IPetCharacter
+public sealed class Character : Component, IPetCharacter, IPerformer
 {
         private readonly CharacterTouch _touch;
     private readonly FeatherTickle _feather;
@@ -22,6 +22,7 @@ public sealed class Character : Component, IPetCharacter
     private readonly CharacterSound _sound;
     private readonly CharacterProps _props;
     private readonly OverlayLayer _layer;
+    private readonly InstrumentPieces _pieces;
 
     public static Character? instance => GameRuntime.Current?.Instances.Get<Character>();
 
@@ -33,6 +34,7 @@ public sealed class Character : Component, IPetCharacter
         _sound = new CharacterSound(this);
         _props = new CharacterProps(this);
         _layer = new OverlayLayer(this);
+        _pieces = new InstrumentPieces(this, HideAllInstruments, () => headStars);
     }
 
     public Animator anim { get; private set; } = null!;
@@ -97,7 +99,7 @@ public sealed class Character : Component, IPetCharacter
     protected override void Start()
     {
         bool inBedroom = sceneName == Constants.BEDROOM;
-        if (Settings.GetInt(Constants.IS_SLEEPING) != 0 && !inBedroom)
+        if (Settings.GetInt(Constants.IS_SLEEPING) == 1 && !inBedroom)
             gameObject.SetActive(false);
 
         if (Settings.GetFloat(Constants.BEDROOM_ENERGY) > 90f && !inBedroom && Settings.GetFloat(Constants.BATHROOM_ENERGY) < 10f)
@@ -163,6 +165,38 @@ public sealed class Character : Component, IPetCharacter
         if (particleFart != null && fartTransform != null)
             particleFart.Instantiate(fartTransform.position, null, fartTransform.rotation);
     }
+
+    // The instruments and dances of the stage.
+    public void On_Trumpet() => _pieces.Toggle(Constants.TRUMPET);
+    public void On_Harp() => _pieces.Toggle(Constants.HARP);
+    public void On_Flute() => _pieces.Toggle(Constants.FLUTE);
+    public void On_Guitar() => _pieces.Toggle(Constants.GUITAR);
+    public void On_Mixer() => _pieces.Toggle(Constants.MIXER);
+    public void On_Ukulele() => _pieces.Toggle(Constants.UKULELE);
+    public void On_Xylophone() => _pieces.Toggle(Constants.XYLOPHONE);
+    public void On_BluesHarp() => _pieces.Toggle(Constants.BLUESHARP);
+    public void On_Harmonica() => _pieces.Toggle(Constants.HARMONICA);
+    public void On_Violin() => _pieces.Toggle(Constants.VIOLIN);
+    public void On_Synthesizer() => _pieces.Toggle(Constants.SYNTHESIZER);
+    public void On_Saxophone() => _pieces.Toggle(Constants.SAXOPHONE);
+    public void On_Shaker() => _pieces.Toggle(Constants.SHAKER);
+
+    /// <summary>Silences the music only: the button that calls it also fires the "Piano" trigger.</summary>
+    public void On_Piano() => _pieces.ToggleWithMusic(Constants.PIANO, Constants.PIANO, null, 0f);
+
+    public void On_Drum1() => _pieces.ToggleWithMusic(InstrumentPieces.DRUM_1, InstrumentPieces.DRUM_1, a => a.drum1, 0.1f);
+    public void On_Drum2() => _pieces.ToggleWithMusic(InstrumentPieces.DRUM_2, null, a => a.drum2, 0.1f);
+    public void On_Dance1() => _pieces.ToggleWithMusic(Constants.DANCE_1, Constants.DANCE_1, a => a.dance1, 0.3f);
+    public void On_Dance2() => _pieces.ToggleWithMusic(Constants.DANCE_2, null, a => a.dance2, 0f);
+
+    /// <summary>Animation event: a piece that plays to its end is put away and applauded.</summary>
+    public void AnimationHold() => _pieces.AnimationHold();
+
+    /// <summary>Animation event: the stage need rises.</summary>
+    public void GiveEnergyForInstruments() => _pieces.GiveEnergyForInstruments();
+
+    /// <summary>Animation event: the instrument's own music on the pet's voice.</summary>
+    public void PlayInstrumentMusic() => _pieces.PlayInstrumentMusic();
 
     protected override void OnDestroy()
     {

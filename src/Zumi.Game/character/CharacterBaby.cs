@@ -14,12 +14,13 @@ namespace Zumi.Game.Character;
 /// The baby pet, until the experience reaches the grown-up threshold: it mirrors the grown-up's operations with a
 /// simpler voice, its own touch reactions and no idle actions, and takes itself away once the pet is grown up.
 /// </summary>
-public sealed class CharacterBaby : Component, IPetCharacter
+public sealed class CharacterBaby : Component, IPetCharacter, IPerformer
 {
         private readonly BabyTouch _touch;
     private readonly FeatherTickle _feather;
     private readonly BabySound _sound;
     private readonly OverlayLayer _layer;
+    private readonly InstrumentPieces _pieces;
 
     public static CharacterBaby? instance => GameRuntime.Current?.Instances.Get<CharacterBaby>();
 
@@ -29,6 +30,7 @@ public sealed class CharacterBaby : Component, IPetCharacter
         _feather = new FeatherTickle(this, hit => _touch.hit = hit);
         _sound = new BabySound(this);
         _layer = new OverlayLayer(this);
+        _pieces = new InstrumentPieces(this, HideAllInstruments, () => headStars);
     }
 
     public Animator anim { get; private set; } = null!;
@@ -85,7 +87,7 @@ public sealed class CharacterBaby : Component, IPetCharacter
     {
         if (Settings.GetInt(Constants.XP_LEVEL) < Constants.GROWNUP_LEVEL_THRESHOLD)
         {
-            if (Settings.GetInt(Constants.IS_SLEEPING) != 0 && sceneName != Constants.BEDROOM)
+            if (Settings.GetInt(Constants.IS_SLEEPING) == 1 && sceneName != Constants.BEDROOM)
                 gameObject.SetActive(false);
             HideAllInstruments();
             HideProps();
@@ -149,6 +151,37 @@ public sealed class CharacterBaby : Component, IPetCharacter
         if (AudioManager.instance is { } audio)
             instance?.PlayCharacterSound(audio.splashing, 0f);
     }
+
+    // The instruments and dances of the stage.
+    public void On_Trumpet() => _pieces.Toggle(Constants.TRUMPET);
+    public void On_Harp() => _pieces.Toggle(Constants.HARP);
+    public void On_Flute() => _pieces.Toggle(Constants.FLUTE);
+    public void On_Guitar() => _pieces.Toggle(Constants.GUITAR);
+    public void On_Mixer() => _pieces.Toggle(Constants.MIXER);
+    public void On_Ukulele() => _pieces.Toggle(Constants.UKULELE);
+    public void On_Xylophone() => _pieces.Toggle(Constants.XYLOPHONE);
+    public void On_BluesHarp() => _pieces.Toggle(Constants.BLUESHARP);
+    public void On_Harmonica() => _pieces.Toggle(Constants.HARMONICA);
+    public void On_Violin() => _pieces.Toggle(Constants.VIOLIN);
+    public void On_Synthesizer() => _pieces.Toggle(Constants.SYNTHESIZER);
+    public void On_Saxophone() => _pieces.Toggle(Constants.SAXOPHONE);
+    public void On_Shaker() => _pieces.Toggle(Constants.SHAKER);
+
+    public void On_Piano() => _pieces.Toggle(Constants.PIANO);
+
+    public void On_Drum1() => _pieces.ToggleWithMusic(InstrumentPieces.DRUM_1, InstrumentPieces.DRUM_1, a => a.drum1, 0.1f);
+    public void On_Drum2() => _pieces.ToggleWithMusic(InstrumentPieces.DRUM_2, null, a => a.drum2, 0.1f);
+    public void On_Dance1() => _pieces.ToggleWithMusic(Constants.DANCE_1, Constants.DANCE_1, a => a.dance1, 0.3f);
+    public void On_Dance2() => _pieces.ToggleWithMusic(Constants.DANCE_2, null, a => a.dance2, 0f);
+
+    /// <summary>Animation event: a piece that plays to its end is put away and applauded.</summary>
+    public void AnimationHold() => _pieces.AnimationHold();
+
+    /// <summary>Animation event: the stage need rises.</summary>
+    public void GiveEnergyForInstruments() => _pieces.GiveEnergyForInstruments();
+
+    /// <summary>Animation event: the instrument's own music on the pet's voice.</summary>
+    public void PlayInstrumentMusic() => _pieces.PlayInstrumentMusic();
 
     protected override void OnDestroy()
     {

@@ -62,6 +62,7 @@ public static class BathRoomScene
         var wall = new GameObject("WallParent");
         GameObject.Find("Background")?.transform.SetParent(wall.transform);
         room.wallParent = wall;
+        BathRoomToys.Build(wall.transform);
         room.imageCorner = Picture(null, "ImageCorner", "rooms/bathroom/background", Vector2.Zero, new Vector2(720, 1280), -1000);
         room.imageCorner.gameObject.SetActive(false);
 

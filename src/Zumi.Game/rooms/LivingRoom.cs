@@ -359,6 +359,21 @@ public sealed class LivingRoom : Component
         Hud?.OnButton_LoadLevel(Constants.COLORING_BOOK_MAIN_MENU);
     }
 
+    // ---- the wheel of fortune ---------------------------------------------------------------------------
+
+    /// <summary>The wheel of fortune over the room, and the gift box whose video opens it.</summary>
+    public WheelOfFortune? wheel { get; set; }
+    public UI.Gifts.GiftAnimation? gift { get; set; }
+
+    public bool isWheelOfFortunePanelActive => wheel?.isWheelOfFortunePanelActive == true;
+
+    /// <summary>A gift video was watched to its end: the wheel opens.</summary>
+    public void OnRewardVideoCompleted() => wheel?.OnRewardVideoCompleted();
+
+    public void OnButton_Spin() => wheel?.OnButton_Spin();
+    public void OnButton_SpinAgain() => wheel?.OnButton_SpinAgain();
+    public void OnButton_CloseWheelOfFortune() => wheel?.OnButton_CloseWheelOfFortune();
+
     protected override void OnDestroy()
     {
         Runtime.Instances.Remove(this);

@@ -60,18 +60,24 @@ public static class LivingRoomScene
         GamesConsole();
 
         var overlays = SceneKit.Canvas("FadeCanvas", sortingOrder: 10).transform;
-        var spin = SceneKit.Image(overlays, "ImageSpinBG", "ui/fade", Vector2.Zero, new Vector2(720, 1280));
+        var spin = SceneKit.Image(overlays, "ImageSpinBG", "wheel/backdrop", Vector2.Zero, new Vector2(720, 1280));
         spin.raycastTarget = false;
         room.imageSpinBG = spin;
         room.featherTutorial = FeatherTutorial(overlays);
         var fade = SceneKit.Image(overlays, "ImageFade", "livingroom/white", Vector2.Zero, new Vector2(720, 1280));
         fade.raycastTarget = false;
         room.imageFade = fade;
-        room.hideObjectsOnAnimation = new[] { buttons, hud.UIButtons_Panel };
+        var toys = LivingRoomToys.Build(parts);
+        room.hideObjectsOnAnimation = new[] { buttons, hud.UIButtons_Panel }.Concat(toys).ToArray();
+
+        var gift = UI.Gifts.GiftBoxBuilder.Build();
+        LivingRoomWheelScene.Build(room, gift, new[] { buttons, hud.UIButtons_Panel }, () => pet.gameObject.activeSelf ? pet.gameObject : parts.baby.gameObject);
+        UI.Gifts.GiftBoxBuilder.FlashOn(GameObject.Find("Object02"), new Vector2(230, 190));
 
         room.lickAnim = Prop("ScreenLick", "livingroom/lick_smear", new Vector2(0, 60), new Vector2(560, 620), "screenlick", "Smear");
         room.scaredAnim = Prop("SpiderWeb", "livingroom/spider_web", new Vector2(178, 528), new Vector2(320, 240), "spiderweb", "Web", order: 60);
         room.kissAnim = Kisses();
+        LivingRoomToys.Spider(room.scaredAnim);
 
         var (feather, fluff) = Feather();
         room.featherObj = feather;

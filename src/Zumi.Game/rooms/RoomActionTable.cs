@@ -25,7 +25,7 @@ public sealed record RoomActionTable(
     public RoomAction For(string button)
     {
         var row = actions.FirstOrDefault(a => a.button == button) ?? throw new KeyNotFoundException($"No room action for {button}.");
-        return new RoomAction(need, refusal, fullNeed, coins, row.needMin, row.needMax, xpMin, xpMax)
+        return new RoomAction(need, row.refusal ?? refusal, fullNeed, coins, row.needMin, row.needMax, xpMin, xpMax)
         {
             item = row.item,
             fullNeedPasses = fullNeedPasses,
@@ -43,6 +43,8 @@ public sealed record RoomActionTable(
         {
             if (a.needMin < 0 || a.needMax < a.needMin)
                 return $"{a.button}: needMin must be 0 or more and at most needMax.";
+            if (a.refusal is { Length: 0 })
+                return $"{a.button}: a refusal must have a text (or be null).";
             if (a.item is { Length: 0 })
                 return $"{a.button}: an item must have a name (or be null).";
         }

@@ -23,6 +23,9 @@ public sealed class ToolGrip
     /// <summary>How the finger moved this frame, in screen pixels.</summary>
     public Vector2 delta { get; private set; }
 
+    /// <summary>Whether the last hold ended by the touch being cancelled or lost rather than lifted.</summary>
+    public bool cancelled { get; private set; }
+
     /// <summary>Reads this frame's touches and says what happened to the hold.</summary>
     public ToolGripStep Read(GameRuntime runtime, TouchShape? shape)
     {
@@ -40,6 +43,7 @@ public sealed class ToolGrip
                 if (!shape.Contains(new Vector2(world.X, world.Y)))
                     continue;
                 _finger = touch.fingerId;
+                cancelled = false;
                 position = Inside(runtime, touch.position);
                 delta = Vector2.Zero;
                 return ToolGripStep.Pressed;
@@ -53,13 +57,18 @@ public sealed class ToolGrip
             if (touch.fingerId != _finger)
                 continue;
             if (touch.phase is TouchPhase.Ended or TouchPhase.Canceled)
-                break;
+            {
+                Let();
+                cancelled = touch.phase == TouchPhase.Canceled;
+                return ToolGripStep.Released;
+            }
             var inside = Inside(runtime, touch.position);
             delta = inside - position;
             position = inside;
             return ToolGripStep.Held;
         }
         Let();
+        cancelled = true;
         return ToolGripStep.Released;
     }
 
@@ -67,6 +76,7 @@ public sealed class ToolGrip
     public void Let()
     {
         _finger = -1;
+        cancelled = true;
         delta = Vector2.Zero;
     }
 

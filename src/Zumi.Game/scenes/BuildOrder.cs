@@ -1,9 +1,11 @@
 using Zumi.Engine.Scenes;
 using Zumi.Game.Character;
+using Zumi.Game.Coloring;
 using Zumi.Game.MiniGames.Blocks;
 using Zumi.Game.MiniGames;
 using Zumi.Game.MiniGames.Snake;
 using Zumi.Game.MiniGames.Memory;
+using Zumi.Game.MiniGames.Runner;
 using Zumi.Game.MiniGames.Jigsaw;
 using Zumi.Game.FirstStart;
 using Zumi.Game.Rooms;
@@ -38,6 +40,12 @@ public static class BuildOrder
         GrowingUpRoomScene.Definition,
         ToiletRoomScene.Definition,
         BrushingTeethRoomScene.Definition,
+        ColoringBookMainMenuScene.Definition,
+        ColoringBookChoosePictureScene.Definition,
+        ColoringBookColoringScene.Definition,
+        ColoringBookDonePictureScene.Definition,
+        ColoringBookGalleryScene.Definition,
+        MiniGame1Scene.Definition,
         PuzzleGameScene.Definition,
     };
 }

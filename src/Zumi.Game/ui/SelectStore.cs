@@ -6,4 +6,7 @@ public enum SelectStore
 {
     Default = 0,
     Alternative = 1,
+
+    /// <summary>A store with no pages of its own: its links lead nowhere.</summary>
+    Third = 2,
 }

@@ -155,6 +155,49 @@ public sealed class DesktopAudioOutputTests(WaveDevice device)
     }
 
     [WaveDeviceFact]
+    public void A_long_piece_asked_for_before_it_is_made_is_made_on_a_worker_and_starts_then_and_its_samples_are_let_go_once_its_buffer_holds_them()
+    {
+        using var output = Open();
+        var tone = Tone("piece", seconds: AudioClip.LongSeconds + 1f).Samples;
+        int made = 0;
+        var piece = new AudioClip("piece", tone.Length, () =>
+        {
+            Interlocked.Increment(ref made);
+            return PcmSamples.ToShorts(tone);
+        });
+        Assert.True(piece.IsLong);
+
+        int voice = output.Play(piece, 1f, 1f, loop: false, 0f);
+        Assert.True(output.IsPlaying(voice));
+        Assert.True(Eventually(() =>
+        {
+            output.Update();
+            return output.StateOf(voice) == SoundState.Playing;
+        }), "The piece never started once made.");
+
+        Assert.False(piece.IsReady);
+        // Its buffer is kept: played again, it starts at once, and nothing is made again.
+        int again = output.Play(piece, 1f, 1f, loop: false, 0f);
+        Assert.Equal(SoundState.Playing, output.StateOf(again));
+        Assert.Equal(1, made);
+    }
+
+    [WaveDeviceFact]
+    public void A_loop_whose_clip_cannot_be_made_stops_waiting()
+    {
+        using var output = Open();
+        var broken = new AudioClip("broken", AudioClip.DefaultSampleRate * 4, () => throw new InvalidDataException("no recipe"));
+        int voice = output.Play(broken, 1f, 1f, loop: true, 0f);
+
+        Assert.True(Eventually(() =>
+        {
+            output.Update();
+            return !output.IsPlaying(voice);
+        }), "The loop of a broken clip waited for ever.");
+        Assert.Equal(0, output.VoiceCount);
+    }
+
+    [WaveDeviceFact]
     public void A_loop_stopped_while_its_clip_is_made_never_starts()
     {
         using var output = Open();

@@ -25,6 +25,20 @@ internal static class Xdotool
         Assert.True(result.ExitCode == 0, $"xdotool could not click: {result.Error}");
     }
 
+    /// <summary>Presses the left button at a point of the window's client area and keeps it down.</summary>
+    public static void Press(string window, int x, int y)
+    {
+        var result = Run(TimeSpan.FromSeconds(10), "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1");
+        Assert.True(result.ExitCode == 0, $"xdotool could not press: {result.Error}");
+    }
+
+    /// <summary>Lets go of the left button.</summary>
+    public static void Release()
+    {
+        var result = Run(TimeSpan.FromSeconds(10), "mouseup", "1");
+        Assert.True(result.ExitCode == 0, $"xdotool could not let go: {result.Error}");
+    }
+
     /// <summary>Gives the window the keyboard and holds a key down long enough for a frame to see it.</summary>
     public static void Key(string window, string key)
     {

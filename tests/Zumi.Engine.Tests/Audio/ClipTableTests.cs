@@ -9,16 +9,19 @@ public class ClipTableTests
     private const double ReactionMin = 1.0, ReactionMax = 3.0;
     private const double PieceMin = 4.0, PieceMax = 8.0;
     private const double MusicMin = 16.0, MusicMax = 24.0;
+    // A tick of the turning wheel must be over before the next sector's comes.
+    private const double TickMin = 0.02, TickMax = 0.1;
+    private const double StagePieceMin = 8.0, StagePieceMax = 20.0;
 
     public static TheoryData<string, string, double, double> Table => new()
     {
         { "applause", "applause", ReactionMin, ReactionMax },
         { "backFlip", "backFlip", ReactionMin, ReactionMax },
         { "ballHit", "ballHit", EffectMin, EffectMax },
-        { "dance1", "dance1", PieceMin, PieceMax },
-        { "dance2", "dance2", PieceMin, PieceMax },
-        { "drum1", "drum1", PieceMin, PieceMax },
-        { "drum2", "drum2", PieceMin, PieceMax },
+        { "dance1", "dance1", StagePieceMin, StagePieceMax },
+        { "dance2", "dance2", StagePieceMin, StagePieceMax },
+        { "drum1", "drum1", StagePieceMin, StagePieceMax },
+        { "drum2", "drum2", StagePieceMin, StagePieceMax },
         { "excitement", "excitement", ReactionMin, ReactionMax },
         { "fart", "fart", ReactionMin, ReactionMax },
         { "foodPopUp", "foodPopUp", EffectMin, EffectMax },
@@ -73,6 +76,21 @@ public class ClipTableTests
         { "buttonClick", "buttonClick", EffectMin, EffectMax },
         { "lightSwitch", "lightSwitch", EffectMin, EffectMax },
         { "coin", "coin", 0.3, 0.6 },
+        // The stage's instrument pieces, each the length of its animation.
+        { "trumpetPiece", "trumpetPiece", StagePieceMin, StagePieceMax },
+        { "harpPiece", "harpPiece", StagePieceMin, StagePieceMax },
+        { "flutePiece", "flutePiece", StagePieceMin, StagePieceMax },
+        { "guitarPiece", "guitarPiece", StagePieceMin, StagePieceMax },
+        { "pianoPiece", "pianoPiece", StagePieceMin, StagePieceMax },
+        { "mixerPiece", "mixerPiece", StagePieceMin, StagePieceMax },
+        { "ukulelePiece", "ukulelePiece", StagePieceMin, StagePieceMax },
+        { "xylophonePiece", "xylophonePiece", StagePieceMin, StagePieceMax },
+        { "bluesHarpPiece", "bluesHarpPiece", StagePieceMin, StagePieceMax },
+        { "harmonicaPiece", "harmonicaPiece", StagePieceMin, StagePieceMax },
+        { "violinPiece", "violinPiece", StagePieceMin, StagePieceMax },
+        { "synthesizerPiece", "synthesizerPiece", StagePieceMin, StagePieceMax },
+        { "saxophonePiece", "saxophonePiece", StagePieceMin, StagePieceMax },
+        { "shakerPiece", "shakerPiece", StagePieceMin, StagePieceMax },
         // The falling blocks: quick ticks for what the player does many times a second, a short loop of its own.
         { "blocksRotate", "blocksRotate", 0.08, 0.3 },
         { "blocksDrop", "blocksDrop", 0.1, 0.4 },
@@ -90,6 +108,21 @@ public class ClipTableTests
         { "memoryNoMatch", "memoryNoMatch", EffectMin, EffectMax }, // over within the second before the squares turn back
         { "memoryWon", "memoryWon", ReactionMin, ReactionMax },
         { "memoryMusic", "memoryMusic", MusicMin, MusicMax },
+        // The coloring book: the pencil and the eraser loop while a stroke lasts; every button ticks.
+        { "coloringPencil", "coloringPencil", 0.5, 1.2 },
+        { "coloringEraser", "coloringEraser", 0.5, 1.2 },
+        { "coloringFill", "coloringFill", 0.15, 0.8 },
+        { "coloringUndo", "coloringUndo", 0.15, 0.8 },
+        { "coloringHint", "coloringHint", 0.08, 0.5 },
+        { "coloringMusic", "coloringMusic", MusicMin, MusicMax },
+        // The runner: a coin can come every tenth of a second in a row, so its bling is over fast.
+        { "runnerCoin", "runnerCoin", 0.1, 0.35 },
+        { "runnerExplosion", "runnerExplosion", EffectMin, EffectMax },
+        { "runnerMission", "runnerMission", EffectMin, ReactionMax },
+        { "runnerPickup", "runnerPickup", 0.1, EffectMax },
+        { "runnerPowerup", "runnerPowerup", 0.1, EffectMax },
+        { "runnerRevive", "runnerRevive", EffectMin, ReactionMax },
+        { "runnerMusic", "runnerMusic", MusicMin, MusicMax },
         { "cradleMoving", "cradleMoving", PieceMin, PieceMax },
         { "cradleShake", "cradleShake", EffectMin, EffectMax }, // over before the next shake, 4 s on
         // The growing-up sequence plays 3, 1 and 2 back to back; 3 and 1 must be done before the change at 7 s.
@@ -101,6 +134,11 @@ public class ClipTableTests
         { "towelRub", "towelRub", EffectMin, EffectMax },
         { "toothbrushLoop", "toothbrushLoop", EffectMin, EffectMax },
         { "toiletDoor", "toiletDoor", EffectMin, EffectMax },
+        { "wheelTick", "wheelTick", TickMin, TickMax },
+        { "wheelSpin", "wheelSpin", EffectMin, EffectMax },
+        { "prizeFanfare", "prizeFanfare", ReactionMin, ReactionMax },
+        { "giftBounce", "giftBounce", EffectMin, EffectMax },
+        { "giftOpen", "giftOpen", EffectMin, EffectMax },
         // The jigsaw: a piece is picked up many times a game; the snap is over within the glide home.
         { "jigsawPickUp", "jigsawPickUp", 0.08, 0.3 },
         { "jigsawSnap", "jigsawSnap", EffectMin, 0.6 },
@@ -142,6 +180,8 @@ public class ClipTableTests
     [InlineData("blocksMusic")]
     [InlineData("snakeMusic")]
     [InlineData("memoryMusic")]
+    [InlineData("coloringMusic")]
+    [InlineData("runnerMusic")]
     [InlineData("jigsawMusic")]
     public void The_music_loops_seamlessly(string key)
     {

@@ -136,4 +136,33 @@ public sealed class InputStateTests : IDisposable
         _host.Frame();
         Assert.True(Input.backKeyPressed);
     }
+
+    [Fact]
+    public void Wheel_notches_add_up_until_a_frame_reads_them_and_last_that_frame_only()
+    {
+        Input.ReportScroll(1f);
+        Input.ReportScroll(2f);
+        _host.Frame();
+        Assert.Equal(new Vector2(0f, 3f), Input.mouseScrollDelta);
+
+        _host.Frame();
+        Assert.Equal(Vector2.Zero, Input.mouseScrollDelta);
+    }
+
+    [Fact]
+    public void The_right_button_goes_down_is_held_and_comes_up_without_touching_finger_0()
+    {
+        Input.ReportMouseButton(1, true);
+        _host.Frame();
+        Assert.Equal((true, true, false), (Input.GetMouseButtonDown(1), Input.GetMouseButton(1), Input.GetMouseButtonUp(1)));
+        Assert.Equal(0, Input.touchCount);
+        Assert.False(Input.GetMouseButton(2));
+
+        _host.Frame();
+        Assert.Equal((false, true, false), (Input.GetMouseButtonDown(1), Input.GetMouseButton(1), Input.GetMouseButtonUp(1)));
+
+        Input.ReportMouseButton(1, false);
+        _host.Frame();
+        Assert.Equal((false, false, true), (Input.GetMouseButtonDown(1), Input.GetMouseButton(1), Input.GetMouseButtonUp(1)));
+    }
 }

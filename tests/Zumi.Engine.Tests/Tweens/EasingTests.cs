@@ -24,6 +24,7 @@ public sealed class EasingTests
     [InlineData(Ease.InCubic, 0.125f)]
     [InlineData(Ease.OutCubic, 0.875f)]
     [InlineData(Ease.InOutSine, 0.5f)]
+    [InlineData(Ease.OutQuint, 0.96875f)]
     public void Halfway_each_ease_is_where_its_curve_says(Ease ease, float expected)
     {
         Assert.Equal(expected, Easing.Evaluate(ease, 0.5f), 5);

@@ -64,13 +64,24 @@ public class HudTests
         Assert.Equal(stored / 100f, Fill(hud.kitchenRoomButton), 4);
     }
 
-    [Fact]
-    public void The_refresh_leaves_the_gym_playground_and_stage_gauges_alone()
+    [Theory]
+    [InlineData(Constants.GYMROOM_ENERGY)]
+    [InlineData(Constants.PLAYGROUNDROOM_ENERGY)]
+    [InlineData(Constants.STAGEROOM_ENERGY)]
+    public void The_gym_playground_and_stage_gauges_start_at_their_stored_needs_and_the_refresh_leaves_them_alone(string need)
     {
-        using var game = Room(before: g => g.Store.SetFloat(Constants.GYMROOM_ENERGY, 80f));
+        using var game = Room(before: g => g.Store.SetFloat(need, 80f));
         var hud = UIButtonHandler.instance!;
-        Assert.Equal("0%", Percent(hud.gymRoomButton));
+        var button = hud.ButtonOf(need)!;
+        Assert.Equal("80%", Percent(button));
+        Assert.Equal(0.8f, Fill(button), 4);
         Assert.Equal("50%", Percent(hud.livingRoomButton));
+
+        game.Store.SetFloat(need, 20f);
+        hud.updateButtonsTrigger = true;
+        game.Run(0.5f);
+
+        Assert.Equal("80%", Percent(button));
     }
 
     [Fact]

@@ -281,13 +281,14 @@ public static class AnimationDataLoader
             foreach (var st in List(e, "states", file, where, required: true))
             {
                 string sWhere = $"{where}: states[{s++}]";
-                ExpectObject(st, file, sWhere, "name", "clip", "speed", "exitTo");
+                ExpectObject(st, file, sWhere, "name", "clip", "speed", "exitTo", "finishBefore");
                 string stateName = String(st, "name", file, sWhere);
                 sWhere = $"{where}: state '{stateName}'";
                 states.Add(new AnimatorStateData(stateName, OptionalString(st, "clip", file, sWhere))
                 {
                     Speed = Number(st, "speed", file, sWhere, 1f),
                     ExitTo = OptionalString(st, "exitTo", file, sWhere),
+                    FinishBefore = Strings(st, "finishBefore", file, sWhere),
                 });
             }
 

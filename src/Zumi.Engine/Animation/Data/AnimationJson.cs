@@ -110,4 +110,18 @@ internal static class AnimationJson
             items.Add(item);
         return items;
     }
+
+    /// <summary>A list of names; empty when the field is absent.</summary>
+    public static IReadOnlyList<string> Strings(JsonElement obj, string name, string file, string where)
+    {
+        var items = List(obj, name, file, where, required: false);
+        var names = new string[items.Count];
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (items[i].ValueKind != JsonValueKind.String)
+                throw new AnimationDataException(file, $"{where}: '{name}'[{i}] must be a string");
+            names[i] = items[i].GetString()!;
+        }
+        return names;
+    }
 }

@@ -54,6 +54,10 @@ public sealed record AnimatorControllerData(IReadOnlyList<AnimatorLayerData> Lay
             foreach (var state in layer.States)
                 if (state.ExitTo != null && !states.Contains(state.ExitTo))
                     throw new AnimationDataException(file, Invariant($"state '{state.Name}' of {where} exits to '{state.ExitTo}', which is not a state of the layer"));
+            foreach (var state in layer.States)
+                foreach (var trigger in state.FinishBefore ?? Array.Empty<string>())
+                    if (!states.Contains(trigger ?? ""))
+                        throw new AnimationDataException(file, Invariant($"state '{state.Name}' of {where} finishes before '{trigger}', which is not a state of the layer"));
 
             for (int t = 0; t < layer.Transitions.Count; t++)
             {

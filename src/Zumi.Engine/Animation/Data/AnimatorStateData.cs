@@ -11,4 +11,10 @@ public sealed record AnimatorStateData(string Name, string? Clip = null)
 
     /// <summary>Where a non-looping state goes when its clip ends; without it the state holds its last pose.</summary>
     public string? ExitTo { get; init; }
+
+    /// <summary>
+    /// Triggers that wait, once fired in this state, until its clip has played to the end; then they are taken (a
+    /// stop that must not cut a routine short). Other triggers still cut in at once.
+    /// </summary>
+    public IReadOnlyList<string> FinishBefore { get; init; } = Array.Empty<string>();
 }

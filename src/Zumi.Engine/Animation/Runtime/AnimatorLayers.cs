@@ -7,7 +7,8 @@ namespace Zumi.Engine.Animation.Runtime;
 /// <summary>
 /// Moves an animator's layers through their controller's states. Each update, per layer: a requested Play cuts in,
 /// otherwise the state's time advances (events fire, a finished one-shot goes to its exitTo); then one transition
-/// may be taken, a pending trigger first (it leads to the state of its name), then a bool transition.
+/// may be taken, a pending trigger first (it leads to the state of its name; one the state finishes before waits
+/// for its clip's end), then a bool transition.
 /// </summary>
 internal sealed class AnimatorLayers
 {
@@ -92,7 +93,9 @@ internal sealed class AnimatorLayers
         }
 
         float fade = data.Fade;
-        int next = _parameters.TakeTrigger(data.StateOfTrigger, layer.State);
+        var now = data.States[layer.State];
+        var held = now.HeldTriggers != null && layer.Time < now.Length ? now.HeldTriggers : null;
+        int next = _parameters.TakeTrigger(data.StateOfTrigger, layer.State, held);
         bool anyState = next >= 0;
         if (next < 0)
         {

@@ -97,9 +97,10 @@ internal sealed class AnimatorParameters
 
     /// <summary>
     /// The state the oldest set trigger leads to in a layer, skipping triggers that lead nowhere there or to the
-    /// current state; -1 for none. The trigger taken is marked for <see cref="ClearSpent"/>.
+    /// current state; -1 for none. The trigger taken is marked for <see cref="ClearSpent"/>. A trigger marked in
+    /// <paramref name="held"/> is kept set for a later update but not taken now.
     /// </summary>
-    public int TakeTrigger(int[] stateOfTrigger, int currentState)
+    public int TakeTrigger(int[] stateOfTrigger, int currentState, bool[]? held = null)
     {
         if (_triggersSet <= 0)
             return -1;
@@ -113,6 +114,8 @@ internal sealed class AnimatorParameters
             if (target < 0 || target == currentState)
                 continue;
             _reachable[id] = true;
+            if (held != null && held[id])
+                continue;
             if (_triggerOrder[id] >= first)
                 continue;
             first = _triggerOrder[id];

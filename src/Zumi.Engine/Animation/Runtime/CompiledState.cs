@@ -20,6 +20,9 @@ internal sealed class CompiledState
     /// <summary>State index in the layer, or -1 to hold at the end.</summary>
     public int ExitTo { get; set; } = -1;
 
+    /// <summary>By trigger id: the trigger waits for the clip's end in this state; null when none waits.</summary>
+    public bool[]? HeldTriggers { get; set; }
+
     public float Length => Clip?.Length ?? 0f;
     public bool Loop => Clip?.Loop ?? false;
 }

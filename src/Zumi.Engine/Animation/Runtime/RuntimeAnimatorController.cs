@@ -89,8 +89,17 @@ public sealed class RuntimeAnimatorController
                     clip = Compile(c);
                     if (clip.Loop && state.ExitTo != null)
                         throw new AnimationDataException(file, $"state '{state.Name}' of layer '{layer.Name}' exits to '{state.ExitTo}', but its clip '{clip.Name}' loops and never ends");
+                    if (clip.Loop && state.FinishBefore.Count > 0)
+                        throw new AnimationDataException(file, $"state '{state.Name}' of layer '{layer.Name}' finishes before '{state.FinishBefore[0]}', but its clip '{clip.Name}' loops and never ends");
                 }
                 states[s] = new CompiledState(state.Name, clip, state.Speed);
+                if (state.FinishBefore.Count > 0)
+                {
+                    var held = new bool[TriggerNames.Length];
+                    foreach (var trigger in state.FinishBefore)
+                        held[_triggerIds[trigger]] = true;
+                    states[s].HeldTriggers = held;
+                }
                 index[state.Name] = s;
             }
             for (int s = 0; s < states.Length; s++)

@@ -19,6 +19,7 @@ public static class SynthRecipeLoader
     [
         ("sine", Waveform.Sine), ("triangle", Waveform.Triangle), ("square", Waveform.Square),
         ("pulse", Waveform.Pulse), ("saw", Waveform.Saw), ("noise", Waveform.Noise),
+        ("pluck", Waveform.Pluck), ("fm", Waveform.Fm),
     ];
 
     private static readonly (string, SweepCurve)[] Curves =
@@ -34,13 +35,13 @@ public static class SynthRecipeLoader
     private static readonly string[] VoiceKeys =
     [
         "at", "dur", "wave", "width", "freq", "to", "bend", "curve", "sweep", "env", "vibrato", "wobble", "trem",
-        "lp", "hp", "filter", "vowel", "gain", "repeat",
+        "lp", "hp", "filter", "vowel", "gain", "repeat", "pluck", "fm",
     ];
 
     private static readonly string[] LayerKeys =
     [
         "at", "dur", "wave", "width", "freq", "to", "bend", "curve", "sweep", "env", "vibrato", "wobble", "trem",
-        "lp", "hp", "filter", "vowel", "gain", "ratio",
+        "lp", "hp", "filter", "vowel", "gain", "ratio", "pluck", "fm",
     ];
 
     /// <summary>Reads every *.json file of <paramref name="folder"/>.</summary>
@@ -195,6 +196,15 @@ public static class SynthRecipeLoader
         if (trem is not null && trem[1] > 1)
             throw r.Error("depth is 0..1", "trem");
 
+        var pluck = r.Numbers("pluck", "[brightness 0..1, sustain seconds]", 2, 2, 0, 60);
+        if (pluck is not null && pluck[0] > 1)
+            throw r.Error("brightness is 0..1", "pluck");
+        if (pluck is not null && wave != Waveform.Pluck)
+            throw r.Error("'pluck' shapes a \"pluck\" wave only", "pluck");
+        var fm = r.Numbers("fm", "[ratio, index] or [ratio, index from, index to]", 2, 3, 0, 100);
+        if (fm is not null && wave != Waveform.Fm)
+            throw r.Error("'fm' shapes an \"fm\" wave only", "fm");
+
         string? vowels = r.String("vowel");
         if (vowels is not null && (vowels.Length == 0 || vowels.Any(c => !Formants.IsVowel(c))))
             throw r.Error($"'{vowels}' must be letters from \"{Formants.Vowels}\"", "vowel");
@@ -214,6 +224,8 @@ public static class SynthRecipeLoader
             HighPass = r.Number("hp", 0, 1, 20000),
             Filter = r.Has("filter") ? ReadFilter(r.Child("filter")) with { Time = sweep } : null,
             Vowels = vowels,
+            Pluck = pluck is null ? new PluckShape() : new PluckShape((float)pluck[0], (float)pluck[1]),
+            Fm = fm is null ? new FmShape() : new FmShape(fm[0], fm[1], fm.Length > 2 ? fm[2] : fm[1], sweep),
             Gain = (float)r.Number("gain", 1, 0, 10),
             Seed = seed,
         };

@@ -18,6 +18,12 @@ public sealed record Voice
     public PitchSweep Pitch { get; init; } = PitchSweep.Constant(440);
     public Vibrato Vibrato { get; init; }
 
+    /// <summary>The string of a <see cref="Waveform.Pluck"/> voice.</summary>
+    public PluckShape Pluck { get; init; } = new();
+
+    /// <summary>The modulator of a <see cref="Waveform.Fm"/> voice.</summary>
+    public FmShape Fm { get; init; } = new();
+
     /// <summary>Random pitch drift: rate in Hz, depth in semitones.</summary>
     public Modulation Wobble { get; init; }
 
@@ -63,6 +69,9 @@ public sealed record Voice
         int index = (int)(first % n);
 
         var osc = new Oscillator(Wave, PulseWidth, Seed);
+        var pluck = Wave == Waveform.Pluck ? new KarplusStrong(Pluck, Seed) : null;
+        var fm = new FmOperator();
+        bool useFm = Wave == Waveform.Fm;
         var wobble = new SmoothNoise(unchecked(Seed * 7919 + 17), Wobble.Rate);
         var low = new OnePoleLowPass(LowPass > 0 ? LowPass : 1000, sampleRate);
         var high = new OnePoleHighPass(HighPass > 0 ? HighPass : 100, sampleRate);
@@ -79,6 +88,7 @@ public sealed record Voice
         double sweepTime = Gate > 0 ? Gate : Envelope.End(Gate);
         var pitch = Pitch.Time > 0 ? Pitch : Pitch with { Time = sweepTime };
         double filterTime = filter.Time > 0 ? filter.Time : sweepTime;
+        double fmTime = Fm.Time > 0 ? Fm.Time : sweepTime;
         double invRate = 1.0 / sampleRate;
 
         Span<float> block = stackalloc float[ControlBlock];
@@ -102,7 +112,9 @@ public sealed record Voice
                 formant.Set(Formants.Along(vowels, u), sampleRate);
 
             var s = block[..len];
-            osc.Fill(s, freq, sampleRate);
+            if (pluck != null) pluck.Fill(s, freq, sampleRate);
+            else if (useFm) fm.Fill(s, freq, Fm.Ratio, Fm.IndexAt(t, fmTime), sampleRate);
+            else osc.Fill(s, freq, sampleRate);
             if (useFormant) formant.Process(s, scratch);
             if (useSvf) svf.Process(s, filter.Mode);
             if (useHigh) high.Process(s);

@@ -8,4 +8,10 @@ public enum Waveform
     Pulse,
     Saw,
     Noise,
+
+    /// <summary>A plucked string (<see cref="KarplusStrong"/>).</summary>
+    Pluck,
+
+    /// <summary>Two-operator FM (<see cref="FmOperator"/>).</summary>
+    Fm,
 }

@@ -74,7 +74,7 @@ public sealed class PuzzleCutter : Component
         if (grid < 0)
             return;
         var cut = _cuts[grid].Task;
-        var art = Runtime.Services.ArtPixels;
+        var art = Runtime.Services.Art;
         string path = PicturePath(puzzle.picture);
         int picture = puzzle.picture;
         _jobPuzzle = puzzle;
@@ -94,7 +94,7 @@ public sealed class PuzzleCutter : Component
         PixelTexture? drawn = null;
         try
         {
-            drawn = art?.Draw(path, PictureWidth, PictureHeight);
+            drawn = art?.Rasterize(path, PictureWidth, PictureHeight);
         }
         catch (Exception e)
         {

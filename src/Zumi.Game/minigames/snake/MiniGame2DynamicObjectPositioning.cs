@@ -2,6 +2,7 @@ using System.Numerics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
+using Zumi.Game.Rooms;
 
 namespace Zumi.Game.MiniGames.Snake;
 
@@ -33,25 +34,9 @@ public sealed class MiniGame2DynamicObjectPositioning : Component
         rightBorder = camera.ScreenToWorldPoint(new Vector3(width, 0f, distance));
         center = camera.ScreenToWorldPoint(new Vector3(width * 0.5f, 0f, distance));
         objectSize = SizeOf();
-        offset = offsetSize switch
-        {
-            OffsetSize.thirdSize => objectSize.X / 3f,
-            OffsetSize.halfSize => objectSize.X * 0.5f,
-            OffsetSize.twoThirdsSize => objectSize.X * 2f / 3f,
-            OffsetSize.fullSize => objectSize.X,
-            OffsetSize.doubleSize => objectSize.X * 2f,
-            OffsetSize.custom => -customOffset,
-            _ => 0f,
-        };
+        offset = DynamicObjectPositioning.Offset(offsetSize, objectSize.X, customOffset);
         var here = transform.position;
-        float x = edge switch
-        {
-            Edge.leftEdge => leftBorder.X + offset,
-            Edge.rightEdge => rightBorder.X - offset,
-            Edge.centerLeft => center.X - offset,
-            Edge.centerRight => center.X + offset,
-            _ => here.X,
-        };
+        float x = DynamicObjectPositioning.NewX(edge, here.X, leftBorder.X, rightBorder.X, center.X, offset);
         newXPosition = here with { X = x };
         transform.position = newXPosition;
     }

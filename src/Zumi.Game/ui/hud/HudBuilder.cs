@@ -33,6 +33,7 @@ public static class HudBuilder
         var click = controller.AddComponent<AudioSource>();
         click.volume = 0.8f;
         var hud = controller.AddComponent<UIButtonHandler>();
+        controller.AddComponent<Gifts.RateMe>();
 
         var panel = SceneKit.Node(canvas, "UIButtons_Panel", Vector2.Zero);
         hud.UIButtons_Panel = panel;

@@ -23,6 +23,7 @@ public static class HudPanels
         var (settings, card) = PanelKit.Panel(canvas, "SettingsPanel", "ui/hud/panel_settings", new Vector2(600, 780), "settingspanel");
         PanelKit.Header(card, "Settings", 780);
         BackKey.On(SceneKit.Button(card, "CloseSettings", "ui/hud/button_close", new Vector2(250, 340), new Vector2(80, 80), () => hud.OnButton_Settings()));
+        SceneKit.Button(card, "ShareButton", "gifts/button_share", new Vector2(-250, 340), new Vector2(80, 80), () => Gifts.RateMe.instance?.OnButton_Share());
         var sound = PanelKit.IconButton(card, "SoundButton", "ui/hud/button_sound_on", new Vector2(-110, 170), "Sound", () => hud.OnButton_Sound());
         var music = PanelKit.IconButton(card, "MusicButton", "ui/hud/button_music_on", new Vector2(110, 170), "Music", () => hud.OnButton_Music());
         PanelKit.IconButton(card, "InfoButton", "ui/hud/button_info", new Vector2(-110, -10), "Info", () => hud.OnButton_Info());

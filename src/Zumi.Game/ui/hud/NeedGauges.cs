@@ -64,6 +64,20 @@ public sealed class NeedGauges
         NeedGauge.ShowStored(_hud.bedRoomButton, Settings.GetFloat(Constants.BEDROOM_ENERGY));
     }
 
+    /// <summary>
+    /// The three gauges the refresh leaves alone start at their stored needs; otherwise a new room showed them at
+    /// 0% until the player's first pay-out there.
+    /// </summary>
+    public void ShowUnrefreshedAsStored()
+    {
+        foreach (var need in Unrefreshed)
+            if (ButtonOf(need) is { } button)
+                NeedGauge.ShowStored(button, Settings.GetFloat(need));
+    }
+
+    private static readonly string[] Unrefreshed =
+        { Constants.GYMROOM_ENERGY, Constants.PLAYGROUNDROOM_ENERGY, Constants.STAGEROOM_ENERGY };
+
     public GameObject? ButtonOf(string need) => need switch
     {
         Constants.LIVINGROOM_ENERGY => _hud.livingRoomButton,

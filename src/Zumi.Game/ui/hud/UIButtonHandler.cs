@@ -188,6 +188,7 @@ public sealed class UIButtonHandler : Component
         AddUnlockableItemsToList();
         _microphone.RestartTimer();
         StartCoroutine(UpdateButtonEnergy(0f, 0f, null));
+        _gauges.ShowUnrefreshedAsStored();
         _sound.audioSource = GetComponent<AudioSource>();
         if (crossPromoButton?.GetComponent<Button>() is { } crossPromo)
             AdvertisementManager.instance?.SetCrossPromoButton(crossPromo);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Zumi.Desktop.Graphics;
 using Zumi.Engine.Objects;
 using Zumi.Engine.Rendering;
 using Zumi.Engine.UI;
@@ -18,6 +19,8 @@ public sealed class JigsawGame : IDisposable
         Game.Store.SetInt(Constants.SOUND, 1);
         before?.Invoke(Game);
         Game.Start(Constants.PUZZLE);
+        // The pictures drawn as the window draws them, so the pieces are cut from the real art.
+        Game.Runtime.Services.Art = new SkiaArtPixels(GameHarness.ContentRoot);
         Game.Runtime.Audio.Output = Speakers;
         Game.Frames(1);
     }

@@ -70,6 +70,12 @@ public class JigsawPlayerTests
         }
         Assert.Equal(4, puzzle.pieces.Count);
         Assert.All(puzzle.pieces, p => Assert.NotNull(p.Renderer.sprite?.Texture));
+        // Cut from the picture's own art: the first piece's middle is the art's pixel there.
+        var first = puzzle.pieces.Single(p => p.pieceNumber == 1);
+        var art = jigsaw.Game.Runtime.Services.Art!.Rasterize(PuzzleCutter.PicturePath(0), PuzzleCutter.PictureWidth, PuzzleCutter.PictureHeight)!;
+        var mask = first.mask!;
+        Assert.Equal(art.GetPixel(165, 225), first.Renderer.sprite!.Texture!.GetPixel(165 - mask.Left, 225 - mask.Top));
+        Assert.NotEqual(PuzzlePainter.Plain(PuzzleCutter.PictureWidth, PuzzleCutter.PictureHeight, 0).GetPixel(165, 225), art.GetPixel(165, 225));
     }
 
     [Theory]

@@ -1,0 +1,11 @@
+namespace Zumi.Game.Rooms;
+
+/// <summary>What a frame animation does at its end.</summary>
+public enum WrapMode
+{
+    Default = 0,
+    Once = 1,
+    Loop = 2,
+    PingPong = 4,
+    ClampForever = 8,
+}
