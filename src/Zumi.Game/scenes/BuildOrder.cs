@@ -7,6 +7,7 @@ using Zumi.Game.MiniGames.Snake;
 using Zumi.Game.MiniGames.Memory;
 using Zumi.Game.MiniGames.Runner;
 using Zumi.Game.MiniGames.Paddle;
+using Zumi.Game.MiniGames.Jigsaw;
 using Zumi.Game.FirstStart;
 using Zumi.Game.Rooms;
 using Zumi.Game.Shop;
@@ -47,5 +48,6 @@ public static class BuildOrder
         ColoringBookGalleryScene.Definition,
         MiniGame1Scene.Definition,
         MiniGame5Scene.Definition,
+        PuzzleGameScene.Definition,
     };
 }

@@ -146,6 +146,11 @@ public class ClipTableTests
         { "prizeFanfare", "prizeFanfare", ReactionMin, ReactionMax },
         { "giftBounce", "giftBounce", EffectMin, EffectMax },
         { "giftOpen", "giftOpen", EffectMin, EffectMax },
+        // The jigsaw: a piece is picked up many times a game; the snap is over within the glide home.
+        { "jigsawPickUp", "jigsawPickUp", 0.08, 0.3 },
+        { "jigsawSnap", "jigsawSnap", EffectMin, 0.6 },
+        { "jigsawDone", "jigsawDone", ReactionMin, ReactionMax },
+        { "jigsawMusic", "jigsawMusic", MusicMin, MusicMax },
     };
 
     [Theory]
@@ -185,6 +190,7 @@ public class ClipTableTests
     [InlineData("coloringMusic")]
     [InlineData("runnerMusic")]
     [InlineData("paddleMusic")]
+    [InlineData("jigsawMusic")]
     public void The_music_loops_seamlessly(string key)
     {
         var recipe = RepoContent.Library.Recipe(key);
