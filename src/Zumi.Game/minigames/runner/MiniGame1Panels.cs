@@ -1,7 +1,9 @@
 using System.Numerics;
+using Zumi.Engine.Animation.Runtime;
 using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
+using Zumi.Game.Content;
 using Zumi.Game.Core;
 using Zumi.Game.UI.Hud;
 using Zumi.Game.Scenes;
@@ -95,11 +97,18 @@ public static class MiniGame1Panels
         return panel;
     }
 
+    private const float LogoAnimationSpeed = 0.6f;
+
     private static GameObject TitleScreen(Transform canvas, MiniGame1GUIManager ui)
     {
         var title = SceneKit.Node(canvas, "TitleScreen", Vector2.Zero);
-        var logo = SceneKit.Image(title.transform, "Logo", "minigames/runner/logo", new Vector2(0, 130), new Vector2(640, 300));
+        // The clip moves the logo about its holder's place.
+        var holder = SceneKit.Node(title.transform, "LogoHolder", new Vector2(0, 130));
+        var logo = SceneKit.Image(holder.transform, "Logo", "minigames/runner/logo", Vector2.Zero, new Vector2(640, 300));
         logo.raycastTarget = false;
+        var bob = logo.gameObject.AddComponent<Animator>();
+        bob.controller = AnimationContent.Controller("runnerlogo");
+        logo.gameObject.AddComponent<MiniGame1SetAnimationSpeed>().animatorSpeed = LogoAnimationSpeed;
         SceneKit.Text(logo.transform, "TitleText", Title, new Vector2(0, -100), new Vector2(560, 100), 84, Palette.White, Palette.Outline);
 
         PanelKit.WideButton(title.transform, "PlayButton", "ui/hud/button_green", new Vector2(0, -110), "Play", ui.OnPlayButtonClicked);
