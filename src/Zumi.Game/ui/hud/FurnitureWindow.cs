@@ -6,7 +6,7 @@ namespace Zumi.Game.UI.Hud;
 
 /// <summary>
 /// The furniture window: it takes the place of the interface's buttons and, outside the bedroom, of the pet; the
-/// pet comes back happy when something was bought while it was open. The furniture shop itself fills it later.
+/// pet comes back happy when something was bought while it was open. The room's furniture controller fills it.
 /// </summary>
 public sealed class FurnitureWindow
 {
@@ -31,6 +31,7 @@ public sealed class FurnitureWindow
             hud.isFurnitureUpgradeWindowOpen = false;
             if (inKitchen)
                 KitchenRoom.instance?.panelButtons?.SetActive(true);
+            RoomButtons(scene)?.SetActive(true);
             if (!hud.PetSleeps && pet != null)
             {
                 pet.gameObject.SetActive(true);
@@ -49,8 +50,13 @@ public sealed class FurnitureWindow
             hud.isFurnitureUpgradeWindowOpen = true;
             if (inKitchen)
                 KitchenRoom.instance?.panelButtons?.SetActive(false);
+            RoomButtons(scene)?.SetActive(false);
             if (scene != Constants.BEDROOM)
                 pet?.gameObject.SetActive(false);
         }
     }
+
+    // The living room's own buttons would stand over its furniture while the window is open.
+    private static Zumi.Engine.Objects.GameObject? RoomButtons(string scene) =>
+        scene == Constants.LIVINGROOM ? LivingRoom.instance?.roomSpecificCanvas : null;
 }

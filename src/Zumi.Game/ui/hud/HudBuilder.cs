@@ -57,7 +57,7 @@ public static class HudBuilder
         hud.fartButton = SideButton(p, "FartButton", "ui/hud/button_fart", FartButtonPosition, hud.OnButton_Fart);
         SceneKit.Button(p, "FreeCoinsButton", "ui/hud/button_free_coins", FreeCoinsButtonPosition, new Vector2(84, 84), hud.OnButton_FreeCoins);
         hud.furnitureButton = SideButton(p, "FurnitureButton", "ui/hud/button_furniture", FurnitureButtonPosition, hud.OnButton_FurnitureUpgrade);
-        // The furniture comes later; until then its button stays away.
+        // A room with furniture shows it when it adds its furniture window.
         hud.furnitureButton.SetActive(false);
         // The advertising takes this button over when the interface is created: it keeps it hidden until it has an
         // app to promote, and then puts that app's picture and action on it.
