@@ -17,6 +17,9 @@ public static class FurnitureScene
     public static readonly Vector2 CardSize = new(700, 150);
     public const float ArrowSize = 78f;
 
+    /// <summary>What the title says before the first arrow is pressed.</summary>
+    public const string Hint = "Choose new furniture";
+
     /// <summary>Call while building a room, after its interface.</summary>
     public static FurnitureUtils Build(UIButtonHandler hud, IReadOnlyList<FurniturePlace> places, InventoryItemList? catalogue = null)
     {
@@ -57,8 +60,7 @@ public static class FurnitureScene
         var card = SceneKit.Image(window.transform, "FurnitureCard", "furniture/ui/card", CardPosition, CardSize);
         var plate = SceneKit.Image(card.transform, "TitlePlate", "wardrobe/title_plate", new Vector2(-130, 0), new Vector2(400, 84));
         plate.raycastTarget = false;
-        var title = SceneKit.Text(plate.transform, "Title", "", new Vector2(16, 4), new Vector2(330, 64), 34, Core.Constants.colorGreen, Palette.Outline);
-        title.gameObject.SetActive(false);
+        var title = SceneKit.Text(plate.transform, "FurnitureTitle", Hint, new Vector2(16, 4), new Vector2(330, 64), 34, Core.Constants.colorGreen, Palette.Outline);
         var lockImage = SceneKit.Image(plate.transform, "ImageLock", "wardrobe/lock", new Vector2(-166, 2), new Vector2(50, 60));
         lockImage.raycastTarget = false;
         lockImage.gameObject.SetActive(false);

@@ -38,7 +38,10 @@ public sealed class FurnitureSlot : Component
     /// <summary>A slot on the furniture canvas, for furniture that is also a button.</summary>
     public static FurnitureSlot OnCanvas(Transform canvas, string name, Vector2 pixels, Vector2 size, Vector2 arrows)
     {
-        var slot = SceneKit.Node(canvas, name, pixels).AddComponent<FurnitureSlot>();
+        // An empty frame of its own, so the slot can be found where it is drawn; its model takes the presses.
+        var frame = SceneKit.Image(canvas, name, null, pixels, size, Engine.Core.Color.white.WithAlpha(0f));
+        frame.raycastTarget = false;
+        var slot = frame.gameObject.AddComponent<FurnitureSlot>();
         slot.size = size;
         slot.onCanvas = true;
         slot.arrowsPosition = arrows;
