@@ -17,5 +17,6 @@ public static class KitchenRoomScene
         var room = new Zumi.Engine.Objects.GameObject("KitchenRoom").AddComponent<KitchenRoom>();
         var parts = RoomScene.Build(Constants.KITCHENROOM, "kitchen");
         KitchenTable.Build(parts.canvas, parts.shownPet, room);
+        FurnitureScene.Build(parts.hud, FurnitureRooms.KitchenRoom);
     }
 }

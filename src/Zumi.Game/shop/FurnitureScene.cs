@@ -39,6 +39,10 @@ public static class FurnitureScene
         return furniture;
     }
 
+    /// <summary>The slots of a room built with <see cref="Build"/>.</summary>
+    public static GameObject[] SlotObjects(IReadOnlyList<FurniturePlace> places) =>
+        places.Select(p => GameObject.Find(p.name)).OfType<GameObject>().ToArray();
+
     private static void Window(FurnitureUtils furniture, UIButtonHandler hud, IReadOnlyList<FurniturePlace> places)
     {
         var canvas = SceneKit.Canvas("FurnitureWindowCanvas", sortingOrder: 15).transform;

@@ -296,11 +296,20 @@ public class FurnitureTests
     }
 
     [Fact]
-    public void The_level_path_announces_the_furniture_a_level_unlocks()
+    public void The_level_path_announces_the_furniture_a_level_unlocks_three_at_most()
     {
+        using var game = new GameHarness();
         var unlocks = LevelUnlocks.Load();
         var names = new List<string>();
         unlocks.Fill(2, _ => null, (_, name, _) => names.Add(name));
         Assert.Equal(new[] { "Flower Frame", "Globe Lamp", "Mint Rug" }, names);
+
+        // Level 4 unlocks four pieces: the first three show and the walk stops at the fourth.
+        names.Clear();
+        var pictures = new List<string?>();
+        Assert.Equal(3, unlocks.Fill(4, _ => null, (_, name, picture) => { names.Add(name); pictures.Add(picture?.Path); }, logBreak: true));
+        Assert.Equal(new[] { "Zumi Portrait", "Berry Cupboard", "Coffee Machine" }, names);
+        Assert.Equal("furniture/KitchenRoom/Object02/Berry Cupboard", pictures[1]);
+        Assert.Contains("Break", game.LogLines);
     }
 }

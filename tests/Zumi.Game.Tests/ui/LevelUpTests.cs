@@ -118,9 +118,9 @@ public class LevelUpTests
         Assert.Equal("0", Hud.textLevelCompletedLevel!.text);
         Assert.True(Hud.textYouHaveUnlocked!.gameObject.activeSelf);
         Assert.Equal("You have unlocked:", Hud.textYouHaveUnlocked.text);
-        // The furniture first, then the clothes.
-        Assert.Equal(new[] { "Cactus Pot", "Bikini", "Round Glasses" }, SlotsShown());
-        Assert.Equal(new[] { "furniture/LivingRoom/Object04/Cactus Pot", "wardrobe/tab_outfit", "wardrobe/tab_glasses" }, PicturesShown());
+        // The furniture comes first, in catalogue order.
+        Assert.Equal(new[] { "Cactus Pot", "Mint Drawers", "Spice Rack" }, SlotsShown());
+        Assert.Equal(new[] { "furniture/LivingRoom/Object04/Cactus Pot", "furniture/KitchenRoom/Object02/Mint Drawers", "furniture/KitchenRoom/Object05/Spice Rack" }, PicturesShown());
     }
 
     [Fact]

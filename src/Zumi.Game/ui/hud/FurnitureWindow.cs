@@ -56,7 +56,11 @@ public sealed class FurnitureWindow
         }
     }
 
-    // The living room's own buttons would stand over its furniture while the window is open.
-    private static Zumi.Engine.Objects.GameObject? RoomButtons(string scene) =>
-        scene == Constants.LIVINGROOM ? LivingRoom.instance?.roomSpecificCanvas : null;
+    // A room's own buttons would stand over its furniture while the window is open.
+    private static Zumi.Engine.Objects.GameObject? RoomButtons(string scene) => scene switch
+    {
+        Constants.LIVINGROOM => LivingRoom.instance?.roomSpecificCanvas,
+        Constants.BATHROOM => BathRoom.instance?.roomButtons,
+        _ => null,
+    };
 }
