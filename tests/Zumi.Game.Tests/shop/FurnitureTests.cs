@@ -172,6 +172,29 @@ public class FurnitureTests
     }
 
     [Fact]
+    public void With_the_first_starts_100_coins_the_plants_to_buy_are_locked_and_the_free_fern_is_current()
+    {
+        using var game = Room(coins: 100);
+        Open(game);
+        game.Host.Tap("NextObject04");
+        Assert.Equal(("Reach Level 1", "40"), (Title, Face));
+        game.Host.Tap("BuyButton");
+        Assert.False(Hud.isPurchaseItemPanelOpen);
+        game.Host.Tap("NextObject04");
+        Assert.Equal(("Reach Level 3", "100"), (Title, Face));
+        game.Host.Tap("NextObject04");
+        Assert.Equal(("Potted Fern", FurnitureUtils.CURRENT), (Title, Face));
+        Assert.False(CoinIcon);
+        game.Host.Tap("BuyButton");
+        Assert.Equal(100, game.Store.GetInt(Constants.COINS));
+        Assert.Equal(0, game.Store.GetInt("LivingRoom_Object04_main"));
+        // The back key closes the window as its close button does.
+        game.Host.PressBackKey();
+        Assert.False(Hud.isFurnitureUpgradeWindowOpen);
+        Assert.Equal(new[] { "Potted Fern" }, InSlot("Object04"));
+    }
+
+    [Fact]
     public void Buying_before_any_arrow_was_pressed_does_nothing()
     {
         using var game = Room(coins: 500, xp: 900);

@@ -20,6 +20,7 @@ public sealed class FurnitureWindow
         var window = hud.furnitureUpgradeWindowPanel;
         if (hud.isMicrophoneEnabled || hud.isSettingsOpen || hud.isPotionCabinetOpen || window == null)
             return;
+        Shop.FurnitureUtils.instance?.UpdateCoinText();
         hud.PlayButtonSound();
         string scene = hud.Runtime.Scenes.GetActiveScene().name;
         bool inKitchen = scene == Constants.KITCHENROOM;
