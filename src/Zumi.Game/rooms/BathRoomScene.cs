@@ -106,6 +106,10 @@ public static class BathRoomScene
         BackKey.On(close);
         room.btnCloseShower = close.gameObject;
         room.btnCloseShower.SetActive(false);
+
+        // The furniture makes way for the shower set-up like the shower corner does.
+        FurnitureScene.Build(parts.hud, FurnitureRooms.BathRoom);
+        room.bathroomFurniture = [.. room.bathroomFurniture, .. FurnitureScene.SlotObjects(FurnitureRooms.BathRoom)];
     }
 
     private static SpriteRenderer Picture(Transform? parent, string name, Sprite? sprite, Vector2 pixels, Vector2 size, int order)

@@ -18,5 +18,6 @@ public static class KitchenRoomScene
         var parts = RoomScene.Build(Constants.KITCHENROOM, "kitchen");
         KitchenTable.Build(parts.canvas, parts.shownPet, room);
         KitchenRoomToys.Build();
+        FurnitureScene.Build(parts.hud, FurnitureRooms.KitchenRoom);
     }
 }

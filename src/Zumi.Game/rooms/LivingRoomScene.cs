@@ -57,7 +57,7 @@ public static class LivingRoomScene
         room.roomSpecificCanvas = buttons;
         BuildActions(buttons.transform, room, hud);
         BuildShortcuts(buttons.transform, room, context.Runtime.Scenes);
-        GamesConsole();
+        FurnitureScene.Build(hud, FurnitureRooms.LivingRoom);
 
         var overlays = SceneKit.Canvas("FadeCanvas", sortingOrder: 10).transform;
         var spin = SceneKit.Image(overlays, "ImageSpinBG", "wheel/backdrop", Vector2.Zero, new Vector2(720, 1280));
@@ -133,22 +133,6 @@ public static class LivingRoomScene
             SceneKit.Button(layer, "PuzzleButton", "livingroom/button_jigsaw", new Vector2(ShortcutX, ShortcutYs[slot++]), ShortcutSize, room.OnButton_Puzzle);
         if (scenes.IndexOf(Constants.COLORING_BOOK_MAIN_MENU) >= 0)
             SceneKit.Button(layer, "ColoringBookButton", "livingroom/button_coloring", new Vector2(ShortcutX, ShortcutYs[slot]), ShortcutSize, room.OnButtonColoringBook);
-    }
-
-    public static readonly Vector2 ConsolePosition = new(250, -392);
-
-    /// <summary>
-    /// Furniture slot "Object02": the games console on the floor, which opens the mini-games. On a canvas of its own
-    /// under the interface's, so an open panel covers it and takes its presses.
-    /// </summary>
-    private static void GamesConsole()
-    {
-        var furniture = SceneKit.Canvas("FurnitureCanvas", sortingOrder: -1).transform;
-        SceneKit.Button(furniture, "Object02", "rooms/livingroom/object02_console", ConsolePosition, new Vector2(190, 150), () =>
-        {
-            if (UIButtonHandler.instance is { isFurnitureUpgradeWindowOpen: false } hud)
-                hud.OnButton_LoadLevel(Constants.MINIGAMES);
-        });
     }
 
     private static GameObject FeatherTutorial(Transform overlays)

@@ -13,8 +13,9 @@ public sealed class RoomStripWindowTests
     // The kitchen's button, second on the strip: canvas (-109, -552) in the 540 x 960 window.
     private static readonly (int X, int Y) KitchenButton = (188, 894);
 
-    // The wall at the left, clear of the pet and of the heads-up buttons.
-    private static readonly SKRectI Wall = new(0, 190, 110, 420);
+    // The wall right of the middle above the pet, clear of the heads-up buttons and of the furniture, which is
+    // drawn apart from the room's picture.
+    private static readonly SKRectI Wall = new(300, 180, 385, 300);
 
     private static string Background(string room) =>
         Path.Combine(AppContext.BaseDirectory, "content", "art", "rooms", room, "background.svg");

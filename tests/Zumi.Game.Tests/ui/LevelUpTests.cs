@@ -118,8 +118,9 @@ public class LevelUpTests
         Assert.Equal("0", Hud.textLevelCompletedLevel!.text);
         Assert.True(Hud.textYouHaveUnlocked!.gameObject.activeSelf);
         Assert.Equal("You have unlocked:", Hud.textYouHaveUnlocked.text);
-        Assert.Equal(new[] { "Bikini", "Round Glasses", "Sneakers" }, SlotsShown());
-        Assert.Equal(new[] { "wardrobe/tab_outfit", "wardrobe/tab_glasses", "wardrobe/tab_footwear" }, PicturesShown());
+        // The furniture comes first, in catalogue order.
+        Assert.Equal(new[] { "Cactus Pot", "Mint Drawers", "Spice Rack" }, SlotsShown());
+        Assert.Equal(new[] { "furniture/LivingRoom/Object04/Cactus Pot", "furniture/KitchenRoom/Object02/Mint Drawers", "furniture/KitchenRoom/Object05/Spice Rack" }, PicturesShown());
     }
 
     [Fact]
@@ -141,7 +142,7 @@ public class LevelUpTests
         Assert.Equal("2", LevelShown);
         Assert.Equal(0.03f, Fill, 3);
         Assert.Equal("1", Hud.textLevelCompletedLevel!.text);
-        Assert.Equal(new[] { "Pajamas", "Cool High Ponytail", "Party Hat" }, SlotsShown());
+        Assert.Equal(new[] { "Flower Frame", "Globe Lamp", "Mint Rug" }, SlotsShown());
         Assert.False(Lock(2).activeSelf);
         Assert.True(Lock(3).activeSelf);
     }

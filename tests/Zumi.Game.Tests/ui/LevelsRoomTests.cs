@@ -64,8 +64,8 @@ public class LevelsRoomTests
 
     public static TheoryData<int, string[], string?[]> Unlocks => new()
     {
-        { 1, new[] { "Bikini", "Round Glasses", "Sneakers" }, new[] { "wardrobe/tab_outfit", "wardrobe/tab_glasses", "wardrobe/tab_footwear" } },
-        { 5, new[] { "Black Bob With Hat", "Bee Costume", "Watermelon" }, new[] { "wardrobe/tab_hair", "wardrobe/tab_outfit", "food/watermelon" } },
+        { 1, new[] { "Cactus Pot", "Mint Drawers", "Spice Rack" }, new[] { "furniture/LivingRoom/Object04/Cactus Pot", "furniture/KitchenRoom/Object02/Mint Drawers", "furniture/KitchenRoom/Object05/Spice Rack" } },
+        { 5, new[] { "Star Lamp", "Rainbow Rug", "Retro Fridge" }, new[] { "furniture/LivingRoom/Object03/Star Lamp", "furniture/LivingRoom/Object05/Rainbow Rug", "furniture/KitchenRoom/Object01/Retro Fridge" } },
         { 7, new[] { "Star Sunglasses" }, new[] { "wardrobe/tab_glasses" } },
         { 15, new[] { "Main Meals" }, new[] { "foodshop/shelf_MainMeal" } },
         { 11, Array.Empty<string>(), Array.Empty<string?>() },
@@ -104,7 +104,7 @@ public class LevelsRoomTests
         game.Host.Tap(game.Host.ScreenPointOf(marker.GetComponent<Graphic>()!));
         Assert.True(Room.panelLevelRewards.activeSelf);
         Assert.Equal("3", Room.textLevel.text);
-        Assert.Equal(new[] { "Curly Mop", "Ballet Flats", "Peach Fur" }, SlotsShown());
+        Assert.Equal(new[] { "Retro Console", "Sunflower Pot", "Glass Cabinet" }, SlotsShown());
         Assert.Contains("Enter OpenLevel", game.LogLines);
         game.Host.Tap("CloseRewards");
         Assert.False(Room.panelLevelRewards.activeSelf);

@@ -6,7 +6,7 @@ namespace Zumi.Game.UI.Hud;
 
 /// <summary>
 /// The furniture window: it takes the place of the interface's buttons and, outside the bedroom, of the pet; the
-/// pet comes back happy when something was bought while it was open. The furniture shop itself fills it later.
+/// pet comes back happy when something was bought while it was open. The room's furniture controller fills it.
 /// </summary>
 public sealed class FurnitureWindow
 {
@@ -20,6 +20,7 @@ public sealed class FurnitureWindow
         var window = hud.furnitureUpgradeWindowPanel;
         if (hud.isMicrophoneEnabled || hud.isSettingsOpen || hud.isPotionCabinetOpen || window == null)
             return;
+        Shop.FurnitureUtils.instance?.UpdateCoinText();
         hud.PlayButtonSound();
         string scene = hud.Runtime.Scenes.GetActiveScene().name;
         bool inKitchen = scene == Constants.KITCHENROOM;
@@ -31,6 +32,7 @@ public sealed class FurnitureWindow
             hud.isFurnitureUpgradeWindowOpen = false;
             if (inKitchen)
                 KitchenRoom.instance?.panelButtons?.SetActive(true);
+            RoomButtons(scene)?.SetActive(true);
             if (!hud.PetSleeps && pet != null)
             {
                 pet.gameObject.SetActive(true);
@@ -49,8 +51,17 @@ public sealed class FurnitureWindow
             hud.isFurnitureUpgradeWindowOpen = true;
             if (inKitchen)
                 KitchenRoom.instance?.panelButtons?.SetActive(false);
+            RoomButtons(scene)?.SetActive(false);
             if (scene != Constants.BEDROOM)
                 pet?.gameObject.SetActive(false);
         }
     }
+
+    // A room's own buttons would stand over its furniture while the window is open.
+    private static Zumi.Engine.Objects.GameObject? RoomButtons(string scene) => scene switch
+    {
+        Constants.LIVINGROOM => LivingRoom.instance?.roomSpecificCanvas,
+        Constants.BATHROOM => BathRoom.instance?.roomButtons,
+        _ => null,
+    };
 }

@@ -23,7 +23,7 @@ public static class HudBuilder
     public static readonly Vector2 FartButtonPosition = new(300, 200);
     public static readonly Vector2 FreeCoinsButtonPosition = new(-40, 569);
     public static readonly Vector2 PotionCabinetButtonPosition = new(-290, 350);
-    public static readonly Vector2 FurnitureButtonPosition = new(-290, 220);
+    public static readonly Vector2 FurnitureButtonPosition = new(82, 569);
     public static readonly Vector2 CrossPromoButtonPosition = new(-290, 90);
     public static readonly Vector2 SideButtonSize = new(110, 110);
 
@@ -57,7 +57,7 @@ public static class HudBuilder
         hud.fartButton = SideButton(p, "FartButton", "ui/hud/button_fart", FartButtonPosition, hud.OnButton_Fart);
         SceneKit.Button(p, "FreeCoinsButton", "ui/hud/button_free_coins", FreeCoinsButtonPosition, new Vector2(84, 84), hud.OnButton_FreeCoins);
         hud.furnitureButton = SideButton(p, "FurnitureButton", "ui/hud/button_furniture", FurnitureButtonPosition, hud.OnButton_FurnitureUpgrade);
-        // The furniture comes later; until then its button stays away.
+        // A room with furniture shows it when it adds its furniture window.
         hud.furnitureButton.SetActive(false);
         // The advertising takes this button over when the interface is created: it keeps it hidden until it has an
         // app to promote, and then puts that app's picture and action on it.
