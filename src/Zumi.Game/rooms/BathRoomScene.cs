@@ -109,6 +109,9 @@ public static class BathRoomScene
 
         // The furniture makes way for the shower set-up like the shower corner does.
         FurnitureScene.Build(parts.hud, FurnitureRooms.BathRoom);
+        // The sink and the shower are furniture that works as a button: a glow now and then says so.
+        UI.Gifts.GiftBoxBuilder.FlashOn(GameObject.Find("Object02"), new Vector2(200, 290));
+        UI.Gifts.GiftBoxBuilder.FlashOn(GameObject.Find("Object03"), new Vector2(270, 600));
         room.bathroomFurniture = [.. room.bathroomFurniture, .. FurnitureScene.SlotObjects(FurnitureRooms.BathRoom)];
     }
 

@@ -51,6 +51,23 @@ public sealed class FlashImageTests
         Assert.False(flash.imageFlash.raycastTarget);
     }
 
+    [Theory]
+    [InlineData("Object02Flash")]
+    [InlineData("Object03Flash")]
+    public void The_bathrooms_sink_and_shower_glow_twice_at_the_brighter_level_and_swell_nothing(string name)
+    {
+        using var game = new GameHarness();
+        game.Start(Constants.BATHROOM);
+        var flash = GameObject.Find(name)!.GetComponent<FlashImage>()!;
+        Assert.Equal(FlashImage.OtherRoomFlash, flash.flashValue);
+
+        var (alpha, scale, hidden) = Watch(game, flash);
+        Assert.Equal(0.85f, alpha.Max(), 2);
+        Assert.Equal(2, Peaks(alpha, 0.85f));
+        Assert.Equal(1f, scale.Max(), 3);
+        Assert.True(hidden > 0f, "The glow never went.");
+    }
+
     [Fact]
     public void The_gift_box_has_its_glow_too()
     {
