@@ -32,4 +32,15 @@ public static class FurnitureRooms
         new("Object04", new(0, -426), new(560, 190), new(0, -426), order: FurnitureUtils.BehindThePet - 10),
         new("Object05", new(145, 82), new(90, 100), new(130, -10)),
     };
+
+    /// <summary>The bed the pet lies on stands behind it and is pressed to switch the light.</summary>
+    public static readonly FurniturePlace[] BedRoom =
+    {
+        new("Object01", new(-269, 291), new(110, 130), new(-269, 170)),
+        new("Object02", new(-298, -292), new(116, 184), new(-250, -250)),
+        // Pressed on its front, below the pet lying on it.
+        new("Object03", new(2, -187), new(524, 394), new(110, -300), pressable: 0.33f),
+        new("Object04", new(0, -409), new(600, 130), new(-40, -440), order: FurnitureUtils.BehindThePet - 10),
+        new("Object05", new(0, 275), new(440, 410), new(0, 200)),
+    };
 }
