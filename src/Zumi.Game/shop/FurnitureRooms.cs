@@ -43,4 +43,14 @@ public static class FurnitureRooms
         new("Object04", new(0, -409), new(600, 130), new(-40, -440), order: FurnitureUtils.BehindThePet - 10),
         new("Object05", new(0, 275), new(440, 410), new(0, 200)),
     };
+
+    /// <summary>The valance hangs over the curtains and the speakers stand before them, as the stage was drawn.</summary>
+    public static readonly FurniturePlace[] StageRoom =
+    {
+        new("Object01", new(2, 326), new(180, 184), new(2, 200)),
+        new("Object02", new(-290, -296), new(124, 160), new(-260, -170)),
+        new("Object03", new(290, -296), new(124, 160), new(260, -170)),
+        new("Object04", new(0, 510), new(720, 260), new(0, 440), order: FurnitureUtils.BehindThePet + 10),
+        new("Object05", new(0, 187), new(740, 906), new(-250, 0), order: FurnitureUtils.BehindThePet - 10),
+    };
 }

@@ -25,6 +25,8 @@ public class FurnitureRoomTableTests
     {
         new(Constants.BEDROOM, new[] { "Moon Picture", "Wooden Night Stand", "Lilac Bed", "Lilac Rug", "Starry Curtains" },
             new[] { "WardrobeButton" }, "Object04", "Moon Rug", 90, 2),
+        new(Constants.STAGEROOM, new[] { "Moon Window", "Black Speaker", "Black Amplifier", "Ruby Valance", "Ruby Curtains" },
+            new[] { "DanceButton", "ButtonInstrument", "WardrobeButton" }, "Object03", "Retro Radio Amp", 70, 2),
     };
 
     public static TheoryData<RoomCase> Rooms()
