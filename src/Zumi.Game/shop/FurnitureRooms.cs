@@ -53,4 +53,14 @@ public static class FurnitureRooms
         new("Object04", new(0, 510), new(720, 260), new(0, 440), order: FurnitureUtils.BehindThePet + 10),
         new("Object05", new(0, 187), new(740, 906), new(-250, 0), order: FurnitureUtils.BehindThePet - 10),
     };
+
+    /// <summary>The gym's furniture keeps clear of the treadmill under the pet; the mat lies beneath it.</summary>
+    public static readonly FurniturePlace[] GymRoom =
+    {
+        new("Object01", new(0, 300), new(344, 308), new(0, 170)),
+        new("Object02", new(-270, 54), new(160, 656), new(-250, 100)),
+        new("Object03", new(276, -167), new(180, 222), new(250, -250)),
+        new("Object04", new(197, 318), new(90, 112), new(197, 420)),
+        new("Object05", new(0, -414), new(560, 180), new(0, -440), order: FurnitureUtils.BehindThePet - 10),
+    };
 }

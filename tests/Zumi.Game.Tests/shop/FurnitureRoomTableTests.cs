@@ -27,6 +27,8 @@ public class FurnitureRoomTableTests
             new[] { "WardrobeButton" }, "Object04", "Moon Rug", 90, 2),
         new(Constants.STAGEROOM, new[] { "Moon Window", "Black Speaker", "Black Amplifier", "Ruby Valance", "Ruby Curtains" },
             new[] { "DanceButton", "ButtonInstrument", "WardrobeButton" }, "Object03", "Retro Radio Amp", 70, 2),
+        new(Constants.GYMROOM, new[] { "Sunny Window", "Wall Bars", "Dumbbell Rack", "Star Poster", "Blue Mat" },
+            new[] { "JuggleButton", "RunningButton" }, "Object05", "Peach Mat", 80, 2),
     };
 
     public static TheoryData<RoomCase> Rooms()
