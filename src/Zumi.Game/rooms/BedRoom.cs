@@ -169,7 +169,11 @@ public sealed class BedRoom : Component
         if (Hud is not { } hud)
             return;
         bool closing = hud.isFurnitureUpgradeWindowOpen;
-        hud.OnButton_FurnitureUpgrade();
+        // A piece only looked at leaves its slot as the window closes.
+        if (Shop.FurnitureUtils.instance is { } furniture)
+            furniture.toggleFurnituresWindow();
+        else
+            hud.OnButton_FurnitureUpgrade();
         // The window may refuse to open (a panel is up): the wardrobe button follows what it did.
         if (hud.isFurnitureUpgradeWindowOpen != closing)
             buttonWardrobe?.SetActive(closing);

@@ -81,6 +81,7 @@ public static class BedRoomScene
         SceneKit.Button(buttons, "LightButton", "bedroom/button_light", LightButtonPosition, ButtonSize, room.OnButton_Sleep);
         room.buttonWardrobe = SceneKit.Button(buttons, "WardrobeButton", "livingroom/button_wardrobe", WardrobeButtonPosition, ButtonSize, room.OnButton_Wardrobe).gameObject;
         BuildPanel(parts.canvas, room);
+        Shop.FurnitureScene.Build(parts.hud, Shop.FurnitureRooms.BedRoom, roomButton: room.OnButton_FurnitureButton);
     }
 
     private static ParticleSystem Zs(Vector3 at)

@@ -135,7 +135,11 @@ public sealed class GymRoom : Component
         bool opening = !hud.isFurnitureUpgradeWindowOpen;
         if (opening && (!RoomShow.PetIsIdle(RoomShow.PetNow) || show.isPlaying))
             show.Stop(StopGymAnimations);
-        hud.OnButton_FurnitureUpgrade();
+        // A piece only looked at leaves its slot as the window closes.
+        if (Shop.FurnitureUtils.instance is { } furniture)
+            furniture.toggleFurnituresWindow();
+        else
+            hud.OnButton_FurnitureUpgrade();
         // The window may refuse to open (a panel is up): the buttons follow what it did.
         if (hud.isFurnitureUpgradeWindowOpen == opening)
         {

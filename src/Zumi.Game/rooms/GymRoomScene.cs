@@ -50,6 +50,7 @@ public static class GymRoomScene
         var fade = SceneKit.Image(overlays, "ImageFade", "livingroom/white", Vector2.Zero, new Vector2(720, 1280));
         fade.raycastTarget = false;
         room.imageFade = fade;
+        Shop.FurnitureScene.Build(parts.hud, Shop.FurnitureRooms.GymRoom, roomButton: room.OnButton_FurnitureButton);
     }
 
     // The belt's top is where the pet's feet are.

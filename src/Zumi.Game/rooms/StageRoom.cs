@@ -131,7 +131,11 @@ public sealed class StageRoom : Component
         bool opening = !hud.isFurnitureUpgradeWindowOpen;
         if (opening && (!RoomShow.PetIsIdle(RoomShow.PetNow) || show.isPlaying))
             show.Stop(StopStageRoomAnimations);
-        hud.OnButton_FurnitureUpgrade();
+        // A piece only looked at leaves its slot as the window closes.
+        if (Shop.FurnitureUtils.instance is { } furniture)
+            furniture.toggleFurnituresWindow();
+        else
+            hud.OnButton_FurnitureUpgrade();
         if (hud.isFurnitureUpgradeWindowOpen == opening)
         {
             buttonDance?.SetActive(!opening);

@@ -56,6 +56,7 @@ public static class StageRoomScene
         var fade = SceneKit.Image(overlays, "ImageFade", "livingroom/white", Vector2.Zero, new Vector2(720, 1280));
         fade.raycastTarget = false;
         room.imageFade = fade;
+        Shop.FurnitureScene.Build(parts.hud, Shop.FurnitureRooms.StageRoom, roomButton: room.OnButton_FurnitureButton);
     }
 
     private static void Lights(Vector3 pet)

@@ -17,6 +17,7 @@ public static class FurnitureClicks
     {
         (Constants.BATHROOM, "Object02") => () => BathRoom.instance?.OnButton_Brushing(),
         (Constants.BATHROOM, "Object03") => () => BathRoom.instance?.OnButton_Shower(),
+        (Constants.BEDROOM, "Object03") => () => BedRoom.instance?.OnButton_Sleep(),
         (Constants.LIVINGROOM, "Object02") => () =>
         {
             if (UIButtonHandler.instance is { isFurnitureUpgradeWindowOpen: false } hud && LivingRoom.instance is not { isWheelOfFortunePanelActive: true })
@@ -32,8 +33,16 @@ public static class FurnitureClicks
 
     public static void Bind(string scene, string slot, GameObject model)
     {
-        if (For(scene, slot) is not { } click || model.GetComponent<Image>() is not { } image)
+        if (For(scene, slot) is not { } click)
             return;
+        if (model.GetComponent<Image>() is not { } image)
+        {
+            // Furniture in the world, such as the bed the pet lies on, is pressed through a twin no one sees.
+            if (FurniturePress.For(model) is not { } twin)
+                return;
+            image = twin;
+            model = twin.gameObject;
+        }
         image.raycastTarget = true;
         var button = model.AddComponent<Button>();
         button.onClick.AddListener(click);

@@ -32,4 +32,35 @@ public static class FurnitureRooms
         new("Object04", new(0, -426), new(560, 190), new(0, -426), order: FurnitureUtils.BehindThePet - 10),
         new("Object05", new(145, 82), new(90, 100), new(130, -10)),
     };
+
+    /// <summary>The bed the pet lies on stands behind it and is pressed to switch the light.</summary>
+    public static readonly FurniturePlace[] BedRoom =
+    {
+        new("Object01", new(-269, 291), new(110, 130), new(-269, 170)),
+        new("Object02", new(-298, -292), new(116, 184), new(-250, -250)),
+        // Pressed on its front, below the pet lying on it.
+        new("Object03", new(2, -187), new(524, 394), new(110, -300), pressable: 0.33f),
+        new("Object04", new(0, -409), new(600, 130), new(-40, -440), order: FurnitureUtils.BehindThePet - 10),
+        new("Object05", new(0, 275), new(440, 410), new(0, 200)),
+    };
+
+    /// <summary>The valance hangs over the curtains and the speakers stand before them, as the stage was drawn.</summary>
+    public static readonly FurniturePlace[] StageRoom =
+    {
+        new("Object01", new(2, 326), new(180, 184), new(2, 200)),
+        new("Object02", new(-290, -296), new(124, 160), new(-260, -170)),
+        new("Object03", new(290, -296), new(124, 160), new(260, -170)),
+        new("Object04", new(0, 510), new(720, 260), new(0, 440), order: FurnitureUtils.BehindThePet + 10),
+        new("Object05", new(0, 187), new(740, 906), new(-250, 0), order: FurnitureUtils.BehindThePet - 10),
+    };
+
+    /// <summary>The gym's furniture keeps clear of the treadmill under the pet; the mat lies beneath it.</summary>
+    public static readonly FurniturePlace[] GymRoom =
+    {
+        new("Object01", new(0, 300), new(344, 308), new(0, 170)),
+        new("Object02", new(-270, 54), new(160, 656), new(-250, 100)),
+        new("Object03", new(276, -167), new(180, 222), new(250, -250)),
+        new("Object04", new(197, 318), new(90, 112), new(197, 420)),
+        new("Object05", new(0, -414), new(560, 180), new(0, -440), order: FurnitureUtils.BehindThePet - 10),
+    };
 }

@@ -20,8 +20,12 @@ public static class FurnitureScene
     /// <summary>What the title says before the first arrow is pressed.</summary>
     public const string Hint = "Choose new furniture";
 
-    /// <summary>Call while building a room, after its interface.</summary>
-    public static FurnitureUtils Build(UIButtonHandler hud, IReadOnlyList<FurniturePlace> places, InventoryItemList? catalogue = null)
+    /// <summary>
+    /// Call while building a room, after its interface. A room that hides its own buttons around the window
+    /// passes its furniture-button handler, which then opens and closes it.
+    /// </summary>
+    public static FurnitureUtils Build(UIButtonHandler hud, IReadOnlyList<FurniturePlace> places, InventoryItemList? catalogue = null,
+        Action? roomButton = null)
     {
         var furnitureCanvas = GameObject.Find("FurnitureCanvas")?.transform ?? SceneKit.Canvas("FurnitureCanvas", sortingOrder: -1).transform;
         foreach (var place in places)
@@ -29,12 +33,17 @@ public static class FurnitureScene
             if (place.onCanvas)
                 FurnitureSlot.OnCanvas(furnitureCanvas, place.name, place.position, place.size, place.arrows);
             else
-                FurnitureSlot.InWorld(place.name, place.position, place.size, place.order, place.arrows);
+                FurnitureSlot.InWorld(place.name, place.position, place.size, place.order, place.arrows).pressable = place.pressable;
         }
 
         var furniture = new GameObject("FurnitureUtils").AddComponent<FurnitureUtils>();
         furniture.inventoryList = catalogue;
-        Window(furniture, hud, places);
+        Window(furniture, hud, places, roomButton ?? furniture.toggleFurnituresWindow);
+        if (roomButton != null && hud.furnitureButton?.GetComponent<Engine.UI.Button>() is { } button)
+        {
+            button.onClick.RemoveAllListeners();
+            button.onClick.AddListener(roomButton);
+        }
         hud.furnitureButton?.SetActive(true);
         return furniture;
     }
@@ -43,7 +52,7 @@ public static class FurnitureScene
     public static GameObject[] SlotObjects(IReadOnlyList<FurniturePlace> places) =>
         places.Select(p => GameObject.Find(p.name)).OfType<GameObject>().ToArray();
 
-    private static void Window(FurnitureUtils furniture, UIButtonHandler hud, IReadOnlyList<FurniturePlace> places)
+    private static void Window(FurnitureUtils furniture, UIButtonHandler hud, IReadOnlyList<FurniturePlace> places, Action close)
     {
         var canvas = SceneKit.Canvas("FurnitureWindowCanvas", sortingOrder: 15).transform;
         var window = SceneKit.Node(canvas, "FurnitureUpgradeWindow", Vector2.Zero);
@@ -76,8 +85,7 @@ public static class FurnitureScene
         coin.gameObject.SetActive(false);
         buy.gameObject.SetActive(false);
 
-        BackKey.On(SceneKit.Button(card.transform, "CloseFurnitureWindow", "ui/hud/button_close", new Vector2(318, 70), new Vector2(76, 76),
-            furniture.toggleFurnituresWindow));
+        BackKey.On(SceneKit.Button(card.transform, "CloseFurnitureWindow", "ui/hud/button_close", new Vector2(318, 70), new Vector2(76, 76), close));
 
         furniture.title = title.gameObject;
         furniture.buyButton = buy.gameObject;

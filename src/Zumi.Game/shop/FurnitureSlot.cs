@@ -20,6 +20,9 @@ public sealed class FurnitureSlot : Component
     /// <summary>On the furniture canvas: its models are pictures of the interface, and can be buttons.</summary>
     public bool onCanvas { get; set; }
 
+    /// <summary>The share of the frame, from its bottom, where a pressed model in the world answers.</summary>
+    public float pressable { get; set; } = 1f;
+
     /// <summary>Where the window's arrows for this slot stand, in screen pixels from the centre.</summary>
     public Vector2 arrowsPosition { get; set; }
 

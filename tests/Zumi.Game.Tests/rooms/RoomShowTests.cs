@@ -258,11 +258,8 @@ public sealed class RoomShowTests
     {
         using var game = Room(Constants.GYMROOM, 40f);
         var room = GymRoom.instance!;
-        // With no furniture window in the room the press changes nothing.
-        room.OnButton_FurnitureButton();
         Assert.True(room.buttonJuggle!.activeSelf);
 
-        Hud.furnitureUpgradeWindowPanel = new GameObject("FurnitureWindow");
         game.Host.Tap("JuggleButton");
         game.Frames(2);
         room.OnButton_FurnitureButton();

@@ -236,16 +236,18 @@ public class FurnitureTests
     }
 
     [Fact]
-    public void The_click_bindings_of_every_room_are_the_sink_the_shower_the_console_and_the_toilet_seat()
+    public void The_click_bindings_of_every_room_are_the_sink_the_shower_the_bed_the_console_and_the_toilet_seat()
     {
         var bound = new List<(string, string)>();
-        foreach (string scene in new[] { Constants.LIVINGROOM, Constants.KITCHENROOM, Constants.BATHROOM, Constants.TOILETROOM })
+        foreach (string scene in new[] { Constants.LIVINGROOM, Constants.KITCHENROOM, Constants.BATHROOM, Constants.BEDROOM, Constants.STAGEROOM,
+                     Constants.GYMROOM, Constants.PLAYGROUNDROOM, Constants.TOILETROOM })
             foreach (string slot in FurnitureUtils.SlotNames)
                 if (FurnitureClicks.For(scene, slot) != null)
                     bound.Add((scene, slot));
         Assert.Equal(new[]
         {
-            (Constants.LIVINGROOM, "Object02"), (Constants.BATHROOM, "Object02"), (Constants.BATHROOM, "Object03"), (Constants.TOILETROOM, "Object02"),
+            (Constants.LIVINGROOM, "Object02"), (Constants.BATHROOM, "Object02"), (Constants.BATHROOM, "Object03"), (Constants.BEDROOM, "Object03"),
+            (Constants.TOILETROOM, "Object02"),
         }, bound);
     }
 
