@@ -17,6 +17,11 @@ public sealed class SteadyWheelFrameTests
         game.Run(0.5f);
         var ticks = Wheel.wheelToRotate.GetComponent<WheelTicks>()!;
         int before = ticks.ticks;
+        // The connectivity probe answers from its own thread, and while offline the adverts try again every 7.5 s:
+        // either can land in the measured seconds on a busy machine, and neither is the wheel's.
+        foreach (var checker in game.Runtime.Scenes.FindObjectsOfType<Zumi.Game.UI.InternetChecker>())
+            checker.StopAllCoroutines();
+        Zumi.Game.Ads.AdvertisementManager.instance!.StopAllCoroutines();
 
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         game.Run(3f);
