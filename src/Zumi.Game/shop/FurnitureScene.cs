@@ -21,7 +21,7 @@ public static class FurnitureScene
     public const string Hint = "Choose new furniture";
 
     /// <summary>Call while building a room, after its interface.</summary>
-    public static FurnitureUtils Build(UIButtonHandler hud, IReadOnlyList<FurniturePlace> places, InventoryItemList? catalogue = null)
+    public static FurnitureUtils Build(UIButtonHandler hud, IReadOnlyList<FurniturePlace> places, InventoryItemList? catalogue = null, string? roomName = null)
     {
         var furnitureCanvas = GameObject.Find("FurnitureCanvas")?.transform ?? SceneKit.Canvas("FurnitureCanvas", sortingOrder: -1).transform;
         foreach (var place in places)
@@ -34,6 +34,7 @@ public static class FurnitureScene
 
         var furniture = new GameObject("FurnitureUtils").AddComponent<FurnitureUtils>();
         furniture.inventoryList = catalogue;
+        furniture.roomName = roomName;
         Window(furniture, hud, places);
         hud.furnitureButton?.SetActive(true);
         return furniture;
