@@ -121,7 +121,12 @@ public static class BathRoomScene
         room.bathroomFurniture = [.. room.bathroomFurniture, .. FurnitureScene.SlotObjects(FurnitureRooms.BathRoom)];
 
         if (tutorial)
+        {
+            // The lesson is that the room's things are used by touching them: its buttons, one of them over the
+            // sink, stay away.
+            buttonsObject.SetActive(false);
             UI.Tutorial.TutorialBuilder.Build(parts.hud, "").sink = GameObject.Find(SinkSlot);
+        }
     }
 
     private static SpriteRenderer Picture(Transform? parent, string name, Sprite? sprite, Vector2 pixels, Vector2 size, int order)
