@@ -147,11 +147,20 @@ public sealed class Tutorial : Component
         Say("Tap on the mic and talk to me. Tap again to and I will repeat.");
 
         step = 3;
-        yield return new WaitUntil(() => VoiceRecording.instance is { isRecording: true });
+        yield return new WaitUntil(() => VoiceRecording.instance is { isRecording: true } || Hud is { isPurchaseItemPanelOpen: true });
         Close();
-        yield return new WaitUntil(() => VoiceRecording.instance is not { isRecording: true });
-        yield return new WaitUntil(() => VoiceRecording.instance is { isPlaying: true });
-        yield return new WaitUntil(() => VoiceRecording.instance is not { isPlaying: true });
+        if (VoiceRecording.instance is { isRecording: true })
+        {
+            yield return new WaitUntil(() => VoiceRecording.instance is not { isRecording: true });
+            yield return new WaitUntil(() => VoiceRecording.instance is { isPlaying: true });
+            yield return new WaitUntil(() => VoiceRecording.instance is not { isPlaying: true });
+        }
+        else
+        {
+            // The microphone was refused (none there, or not allowed): once its message is read the tour goes on,
+            // or a player without one would never get past this step.
+            yield return new WaitUntil(() => Hud is not { isPurchaseItemPanelOpen: true });
+        }
 
         step = 4;
         Interactive(microphoneButton, false);

@@ -19,7 +19,8 @@ public static class TutorialBuilder
 
     public static Tutorial Build(UIButtonHandler hud, string firstLine)
     {
-        var canvas = SceneKit.Canvas("TutorialCanvas", sortingOrder: 30).transform;
+        // Over the furniture window, under the message panel that a step may open.
+        var canvas = SceneKit.Canvas("TutorialCanvas", sortingOrder: 18).transform;
         var (panel, card) = PanelKit.Panel(canvas, "TutorialText", "ui/panel", PanelSize, controller: "settingspanel", dim: false);
         // The clips move the card about its parent, so the panel as a whole stands where it talks.
         panel.transform.localPosition = new Vector3(PanelPosition, 0f);

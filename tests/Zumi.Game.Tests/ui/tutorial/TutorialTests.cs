@@ -96,6 +96,21 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_refused_microphone_goes_on_once_its_message_is_closed()
+    {
+        using var play = new TutorialPlay(before: g => g.Permissions.Grant = false);
+        play.PlayTo(3);
+        play.Tap("MicrophoneButton");
+        Assert.True(play.Hud.isPurchaseItemPanelOpen);
+        Assert.False(VoiceRecording.instance!.isRecording);
+        play.Game.Run(3f);
+        Assert.Equal(3, play.Step);
+        play.Tap("OkButton");
+        Assert.True(play.ReachStep(4, 1f));
+        Assert.Equal("Awesome", play.Line);
+    }
+
+    [Fact]
     public void The_shop_waits_for_the_window_and_then_for_the_floors_arrow()
     {
         using var play = new TutorialPlay();
