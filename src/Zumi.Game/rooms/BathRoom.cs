@@ -168,14 +168,13 @@ public sealed class BathRoom : Component
         if (isBrushing)
             yield break;
         isBrushing = true;
-        Circle()?.SetTrigger(CircleClose);
-        yield return new WaitForSeconds(0.3f);
         if (!brushInPlace)
         {
+            Circle()?.SetTrigger(CircleClose);
+            yield return new WaitForSeconds(0.3f);
             Scenes.LoadScene(Constants.BRUSHING_ROOM);
             yield break;
         }
-        Circle()?.SetTrigger(CircleOpen);
         var clip = AudioManager.instance?.brushingTeeth;
         if (clip != null && PetNow is { } pet)
         {
