@@ -17,7 +17,7 @@ public sealed class CharacterColliders : Component
     protected override void Awake()
     {
         bool touchable = Scenes.GetActiveScene().name is Constants.LIVINGROOM or Constants.PLAYGROUNDROOM
-            or Constants.GYMROOM or Constants.STAGEROOM or Constants.BATHROOM;
+            or Constants.GYMROOM or Constants.STAGEROOM or Constants.BATHROOM or Constants.TUTORIAL or Constants.TUTORIAL_BATHROOM;
         foreach (var collider in characterColliders)
             collider.enabled = touchable;
     }

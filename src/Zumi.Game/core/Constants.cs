@@ -21,6 +21,7 @@ public static class Constants
     public const string FOOD_SHOP = "FoodShop";
     public const string LEVELS_ROOM = "LevelsRoom";
     public const string TUTORIAL = "LivingRoomTutorial";
+    public const string TUTORIAL_BATHROOM = "BathRoomTutorial";
     public const string MINIGAMES = "MiniGames";
     public const string MINI_GAME_1 = "MiniGame1";
     public const string MINI_GAME_2 = "MiniGame2";

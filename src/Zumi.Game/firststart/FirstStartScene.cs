@@ -40,6 +40,18 @@ public sealed class FirstStartScene : Component
     /// <summary>Taps are accepted.</summary>
     public bool canTouch { get; private set; }
 
+    /// <summary>The room the cradle opens: the tutorial for a new player, the living room for anyone else.</summary>
+    public string NextScene => IsNewPlayer(Settings) ? Constants.TUTORIAL : Constants.LIVINGROOM;
+
+    /// <summary>
+    /// Only a player with nothing yet but the starting coins is shown around: the tutorial's purchase is made to
+    /// fail on exactly those coins and to leave none after its gift. Anyone who has played before keeps to the
+    /// living room.
+    /// </summary>
+    public static bool IsNewPlayer(Zumi.Engine.Settings.ISettingsStore settings) =>
+        settings.GetInt(Constants.FIRST_START) != 1 && settings.GetInt(Constants.XP_LEVEL) == 0
+        && settings.GetInt(Constants.COINS) == StartingCoins;
+
     protected override void Awake()
     {
         Runtime.Instances.Set(this);
@@ -80,8 +92,11 @@ public sealed class FirstStartScene : Component
         fadeStart.CrossFadeAlpha(1f, FadeOutSeconds, true);
         yield return new WaitForSeconds(2.5f);
 
+        // Decided before the first start is marked: the mark itself says the player has been here.
+        string next = NextScene;
+        // Marked here too, so a tutorial left midway opens the living room next time.
         Settings.SetInt(Constants.FIRST_START, 1);
-        Scenes.LoadScene(Constants.LIVINGROOM);
+        Scenes.LoadScene(next);
     }
 
     public IEnumerator<object?> CradleShakeCoroutine()

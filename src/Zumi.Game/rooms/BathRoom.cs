@@ -57,7 +57,11 @@ public sealed class BathRoom : Component
 
     public bool isInToilet { get; set; }
     public bool isInShower { get; set; }
+    /// <summary>The pet's teeth are being brushed: from the brushing button until the pet is back.</summary>
     public bool isBrushing { get; set; }
+
+    /// <summary>The tutorial's bathroom: brushing happens here, with the pet's brushing sound, instead of in the close-up.</summary>
+    public bool brushInPlace { get; set; }
     public Vector3 adultPosition { get; private set; }
     public Vector3 babyPosition { get; private set; }
 
@@ -161,9 +165,24 @@ public sealed class BathRoom : Component
 
     public IEnumerator<object?> StartBrushing()
     {
-        Circle()?.SetTrigger(CircleClose);
-        yield return new WaitForSeconds(0.3f);
-        Scenes.LoadScene(Constants.BRUSHING_ROOM);
+        if (isBrushing)
+            yield break;
+        isBrushing = true;
+        if (!brushInPlace)
+        {
+            Circle()?.SetTrigger(CircleClose);
+            yield return new WaitForSeconds(0.3f);
+            Scenes.LoadScene(Constants.BRUSHING_ROOM);
+            yield break;
+        }
+        var clip = AudioManager.instance?.brushingTeeth;
+        if (clip != null && PetNow is { } pet)
+        {
+            pet.anim.SetTrigger(Constants.HAPPINES);
+            pet.PlayCharacterSound(clip, 0f);
+        }
+        yield return new WaitForSeconds(clip?.length ?? 1f);
+        isBrushing = false;
     }
 
     public void OnButton_FurnitureButton() => Hud?.OnButton_FurnitureUpgrade();

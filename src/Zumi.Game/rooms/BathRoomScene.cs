@@ -25,6 +25,12 @@ public static class BathRoomScene
 {
     public static readonly SceneDefinition Definition = new(Constants.BATHROOM, Build);
 
+    /// <summary>The bathroom a new player is shown around, after the living room: its sink brushes the teeth on the spot.</summary>
+    public static readonly SceneDefinition TutorialDefinition = new(Constants.TUTORIAL_BATHROOM, context => Build(context, tutorial: true));
+
+    /// <summary>The sink's slot, which the tutorial points at.</summary>
+    public const string SinkSlot = "Object02";
+
     public const float ButtonX = 300f;
     public static readonly Vector2 ButtonSize = new(100, 100);
 
@@ -52,9 +58,12 @@ public static class BathRoomScene
 
     private static Vector3 World(Vector2 pixels, float z = 0f) => new(pixels / SceneKit.PixelsPerUnit, z);
 
-    private static void Build(SceneBuildContext context)
+    private static void Build(SceneBuildContext context) => Build(context, tutorial: false);
+
+    private static void Build(SceneBuildContext context, bool tutorial)
     {
         var room = new GameObject("BathRoom").AddComponent<BathRoom>();
+        room.brushInPlace = tutorial;
         room.actions = RoomActionTable.Load(BathRoom.ActionsFile);
         room.bathroomTransitionCircle = TransitionCircle.Build("BathroomTransitionCircle");
         var parts = RoomScene.Build(Constants.BATHROOM, "bathroom");
@@ -108,11 +117,19 @@ public static class BathRoomScene
         room.btnCloseShower.SetActive(false);
 
         // The furniture makes way for the shower set-up like the shower corner does.
-        FurnitureScene.Build(parts.hud, FurnitureRooms.BathRoom);
+        FurnitureScene.Build(parts.hud, FurnitureRooms.BathRoom, roomName: tutorial ? Constants.BATHROOM : null);
         // The sink and the shower are furniture that works as a button: a glow now and then says so.
         UI.Gifts.GiftBoxBuilder.FlashOn(GameObject.Find("Object02"), new Vector2(200, 290));
         UI.Gifts.GiftBoxBuilder.FlashOn(GameObject.Find("Object03"), new Vector2(270, 600));
         room.bathroomFurniture = [.. room.bathroomFurniture, .. FurnitureScene.SlotObjects(FurnitureRooms.BathRoom)];
+
+        if (tutorial)
+        {
+            // The lesson is that the room's things are used by touching them: its buttons, one of them over the
+            // sink, stay away.
+            buttonsObject.SetActive(false);
+            UI.Tutorial.TutorialBuilder.Build(parts.hud, "").sink = GameObject.Find(SinkSlot);
+        }
     }
 
     private static SpriteRenderer Picture(Transform? parent, string name, Sprite? sprite, Vector2 pixels, Vector2 size, int order)

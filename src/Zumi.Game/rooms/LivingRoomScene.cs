@@ -25,6 +25,12 @@ public static class LivingRoomScene
 {
     public static readonly SceneDefinition Definition = new(Constants.LIVINGROOM, Build);
 
+    /// <summary>The living room a new player is shown around: no gift box, wheel or toys, and the tutorial over it.</summary>
+    public static readonly SceneDefinition TutorialDefinition = new(Constants.TUTORIAL, context => Build(context, tutorial: true));
+
+    /// <summary>The floor's slot, whose arrow the tutorial points at: its first press shows the rug the lesson buys.</summary>
+    public const string FloorSlot = "Object05";
+
     public static readonly Vector2 ActionsButtonPosition = new(-290, -362);
     public const float ActionSpacing = 92f;
     public static readonly Vector2 ActionButtonSize = new(88, 88);
@@ -45,7 +51,9 @@ public static class LivingRoomScene
 
     private const int PropsOrder = 900;
 
-    private static void Build(SceneBuildContext context)
+    private static void Build(SceneBuildContext context) => Build(context, tutorial: false);
+
+    private static void Build(SceneBuildContext context, bool tutorial)
     {
         var room = new GameObject("LivingRoom").AddComponent<LivingRoom>();
         room.actions = RoomActionTable.Load(RoomActionTable.LivingRoomFile);
@@ -57,7 +65,8 @@ public static class LivingRoomScene
         room.roomSpecificCanvas = buttons;
         BuildActions(buttons.transform, room, hud);
         BuildShortcuts(buttons.transform, room, context.Runtime.Scenes);
-        FurnitureScene.Build(hud, FurnitureRooms.LivingRoom);
+        // The tutorial's room has furniture of its own: its rug is priced for the lesson.
+        var furniture = FurnitureScene.Build(hud, FurnitureRooms.LivingRoom);
 
         var overlays = SceneKit.Canvas("FadeCanvas", sortingOrder: 10).transform;
         var spin = SceneKit.Image(overlays, "ImageSpinBG", "wheel/backdrop", Vector2.Zero, new Vector2(720, 1280));
@@ -67,12 +76,21 @@ public static class LivingRoomScene
         var fade = SceneKit.Image(overlays, "ImageFade", "livingroom/white", Vector2.Zero, new Vector2(720, 1280));
         fade.raycastTarget = false;
         room.imageFade = fade;
-        var toys = LivingRoomToys.Build(parts);
-        room.hideObjectsOnAnimation = new[] { buttons, hud.UIButtons_Panel }.Concat(toys).ToArray();
+        if (tutorial)
+        {
+            // Nothing here may pay coins behind the tutorial's back: its purchase must leave exactly none.
+            room.hideObjectsOnAnimation = new[] { buttons, hud.UIButtons_Panel };
+            BuildTutorial(hud, furniture);
+        }
+        else
+        {
+            var toys = LivingRoomToys.Build(parts);
+            room.hideObjectsOnAnimation = new[] { buttons, hud.UIButtons_Panel }.Concat(toys).ToArray();
 
-        var gift = UI.Gifts.GiftBoxBuilder.Build();
-        LivingRoomWheelScene.Build(room, gift, new[] { buttons, hud.UIButtons_Panel }, () => pet.gameObject.activeSelf ? pet.gameObject : parts.baby.gameObject);
-        UI.Gifts.GiftBoxBuilder.FlashOn(GameObject.Find("Object02"), new Vector2(230, 190));
+            var gift = UI.Gifts.GiftBoxBuilder.Build();
+            LivingRoomWheelScene.Build(room, gift, new[] { buttons, hud.UIButtons_Panel }, () => pet.gameObject.activeSelf ? pet.gameObject : parts.baby.gameObject);
+            UI.Gifts.GiftBoxBuilder.FlashOn(GameObject.Find("Object02"), new Vector2(230, 190));
+        }
 
         room.lickAnim = Prop("ScreenLick", "livingroom/lick_smear", new Vector2(0, 60), new Vector2(560, 620), "screenlick", "Smear");
         room.scaredAnim = Prop("SpiderWeb", "livingroom/spider_web", new Vector2(178, 528), new Vector2(320, 240), "spiderweb", "Web", order: 60);
@@ -86,6 +104,22 @@ public static class LivingRoomScene
         parts.baby.featherObj = feather;
         parts.baby.featherParticles = fluff;
         room.featherColliders = new[] { FeatherArea() };
+    }
+
+    private static void BuildTutorial(UIButtonHandler hud, FurnitureUtils furniture)
+    {
+        var tutorial = UI.Tutorial.TutorialBuilder.Build(hud, UI.Tutorial.TutorialBuilder.FirstLine);
+        // The window is closed while the room is built, so its buttons are looked for among its children.
+        var window = hud.furnitureUpgradeWindowPanel!.GetComponentsInChildren<Engine.UI.Button>(includeInactive: true);
+        tutorial.decorationButton = window.First(b => b.name == "Next" + FloorSlot).gameObject;
+        tutorial.buyButton = furniture.buyButton;
+        tutorial.backFromFurniture = window.First(b => b.name == "CloseFurnitureWindow").gameObject;
+        // The heads-up bathroom button leads on into the bathroom's tutorial.
+        if (hud.bathRoomButton.GetComponent<Engine.UI.Button>() is { } bath)
+        {
+            bath.onClick.RemoveAllListeners();
+            bath.onClick.AddListener(() => hud.OnButton_LoadLevel(Constants.TUTORIAL_BATHROOM));
+        }
     }
 
     private static void BuildActions(Transform layer, LivingRoom room, UIButtonHandler hud)

@@ -49,5 +49,7 @@ public static class BuildOrder
         MiniGame1Scene.Definition,
         MiniGame5Scene.Definition,
         PuzzleGameScene.Definition,
+        LivingRoomScene.TutorialDefinition,
+        BathRoomScene.TutorialDefinition,
     };
 }

@@ -22,10 +22,11 @@ public static class FurnitureScene
 
     /// <summary>
     /// Call while building a room, after its interface. A room that hides its own buttons around the window
-    /// passes its furniture-button handler, which then opens and closes it.
+    /// passes its furniture-button handler, which then opens and closes it; a room played under another scene's
+    /// name (the bathroom's tutorial) passes the name its furniture is kept under.
     /// </summary>
     public static FurnitureUtils Build(UIButtonHandler hud, IReadOnlyList<FurniturePlace> places, InventoryItemList? catalogue = null,
-        Action? roomButton = null)
+        Action? roomButton = null, string? roomName = null)
     {
         var furnitureCanvas = GameObject.Find("FurnitureCanvas")?.transform ?? SceneKit.Canvas("FurnitureCanvas", sortingOrder: -1).transform;
         foreach (var place in places)
@@ -38,6 +39,7 @@ public static class FurnitureScene
 
         var furniture = new GameObject("FurnitureUtils").AddComponent<FurnitureUtils>();
         furniture.inventoryList = catalogue;
+        furniture.roomName = roomName;
         Window(furniture, hud, places, roomButton ?? furniture.toggleFurnituresWindow);
         if (roomButton != null && hud.furnitureButton?.GetComponent<Engine.UI.Button>() is { } button)
         {

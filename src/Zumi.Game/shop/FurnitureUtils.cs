@@ -58,7 +58,10 @@ public sealed partial class FurnitureUtils : Component
         scene + "_" + slot + "_" + index.ToString(CultureInfo.InvariantCulture) + "_main";
     public static string ModelPath(string scene, string slot, string item) => "furniture/" + scene + "/" + slot + "/" + item;
 
-    internal string SceneName => Scenes.GetActiveScene().name;
+    /// <summary>The room whose furniture this is, when not the active scene's (a tutorial's copy of a room).</summary>
+    public string? roomName { get; set; }
+
+    internal string SceneName => roomName ?? Scenes.GetActiveScene().name;
     internal int PlayerLevel => XpLevel.instance?.GetXpLevel() ?? Settings.GetInt(Constants.XP_LEVEL) / 100;
 
     protected override void Awake()

@@ -35,7 +35,7 @@ public class FirstStartTests
     }
 
     [Fact]
-    public void A_fresh_install_goes_from_the_splash_to_the_cradle_and_a_tap_opens_the_living_room_with_100_coins()
+    public void A_fresh_install_goes_from_the_splash_to_the_cradle_and_a_tap_opens_the_tutorials_living_room_with_100_coins()
     {
         using var game = new GameHarness();
         ThroughTheSplash(game);
@@ -60,11 +60,11 @@ public class FirstStartTests
         Assert.Equal(1f, BabySpeed);
         Assert.Null(GameObject.Find("TapHint"));
 
-        // The baby wakes; the fade closes and the living room opens, the first start stored as done.
+        // The baby wakes; the fade closes and the tutorial's living room opens, the first start stored as done.
         game.Run(7.2f);
         Assert.Equal(Constants.FIRST_START_SCENE, game.ActiveScene);
         Assert.Equal(1f, Scene.fadeStart.fadeAlpha, 2);
-        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.LIVINGROOM, 1f));
+        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.TUTORIAL, 1f));
         Assert.Equal(1, game.Store.GetInt(Constants.FIRST_START));
         game.Frames(2);
         Assert.Equal(100, game.Store.GetInt(Constants.COINS));
@@ -123,10 +123,10 @@ public class FirstStartTests
     }
 
     [Theory]
-    [InlineData(null, 100)]
-    [InlineData(0, 0)]
-    [InlineData(250, 250)]
-    public void The_starting_coins_go_only_to_an_install_without_a_balance(int? stored, int expected)
+    [InlineData(null, 100, Constants.TUTORIAL)]
+    [InlineData(0, 0, Constants.LIVINGROOM)]
+    [InlineData(250, 250, Constants.LIVINGROOM)]
+    public void The_starting_coins_go_only_to_an_install_without_a_balance(int? stored, int expected, string room)
     {
         using var game = new GameHarness { AdFill = AdFill.None };
         if (stored is int coins)
@@ -134,7 +134,8 @@ public class FirstStartTests
         ThroughTheSplash(game);
         Assert.Equal(Constants.FIRST_START_SCENE, game.ActiveScene);
         game.Host.Tap(OnTheCradle);
-        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.LIVINGROOM, 9f));
+        Assert.True(game.RunUntil(() => game.ActiveScene != Constants.FIRST_START_SCENE, 9f));
+        Assert.Equal(room, game.ActiveScene);
         Assert.Equal(expected, game.Store.GetInt(Constants.COINS));
     }
 
@@ -144,7 +145,8 @@ public class FirstStartTests
         using var game = new GameHarness { AdFill = AdFill.None };
         ThroughTheSplash(game);
         game.Host.Tap(OnTheCradle);
-        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.LIVINGROOM, 9f));
+        // The window is closed in the tutorial's first step.
+        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.TUTORIAL, 9f));
         game.Close();
 
         ThroughTheSplash(game);
@@ -190,7 +192,7 @@ public class FirstStartTests
         game.Store.SetString(Constants.FIRST_START, "yes");
         ThroughTheSplash(game);
         game.Host.Tap(OnTheCradle);
-        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.LIVINGROOM, 9f));
+        Assert.True(game.RunUntil(() => game.ActiveScene == Constants.TUTORIAL, 9f));
         Assert.Equal(SettingType.Int, game.Store.Entries().Single(e => e.Key == Constants.FIRST_START).Type);
         Assert.Equal(1, game.Store.GetInt(Constants.FIRST_START));
     }

@@ -60,7 +60,7 @@ public sealed class FurnitureWindow
     // A room's own buttons would stand over its furniture while the window is open.
     private static Zumi.Engine.Objects.GameObject? RoomButtons(string scene) => scene switch
     {
-        Constants.LIVINGROOM => LivingRoom.instance?.roomSpecificCanvas,
+        Constants.LIVINGROOM or Constants.TUTORIAL => LivingRoom.instance?.roomSpecificCanvas,
         Constants.BATHROOM => BathRoom.instance?.roomButtons,
         _ => null,
     };
