@@ -46,6 +46,16 @@ internal static class Xdotool
         Assert.True(result.ExitCode == 0, $"xdotool could not move the pointer: {result.Error}");
     }
 
+    /// <summary>
+    /// Moves the pointer by an offset, as a real mouse moves while a button is held: the window reads the pointer
+    /// again only on reported motion, which a jump to a place (a warp) does not give.
+    /// </summary>
+    public static void MoveBy(int dx, int dy)
+    {
+        var result = Run(TimeSpan.FromSeconds(10), "mousemove_relative", "--", dx.ToString(), dy.ToString());
+        Assert.True(result.ExitCode == 0, $"xdotool could not move the pointer: {result.Error}");
+    }
+
     /// <summary>Gives the window the keyboard and holds a key down long enough for a frame to see it.</summary>
     public static void Key(string window, string key)
     {

@@ -6,7 +6,8 @@ namespace Zumi.Desktop.Tests.Window;
 
 /// <summary>
 /// A new player plays the tutorial in the real window with the mouse, clicking where the finger points: from the
-/// splash and the cradle through the shop's two tries, and the bathroom's part from its start to the living room.
+/// splash and the cradle through the shop's two tries and the slap to the bathroom, and the bathroom's part from its
+/// start to the living room.
 /// The display has no microphone, so the microphone step is passed the way such a player passes it: the refusal's
 /// message is closed.
 /// </summary>
@@ -26,11 +27,14 @@ public sealed class TutorialWindowTests
     private static readonly (int X, int Y) Buy = At(200, -566);
     private static readonly (int X, int Y) Close = At(318, -496);
     private static readonly (int X, int Y) Sink = At(268, -120);
+    // The baby's left cheek as the new player's room shows it, and the room strip's bathroom button.
+    private static readonly (int X, int Y) LeftCheek = At(95, -168);
+    private static readonly (int X, int Y) BathroomButton = At(53, -549);
 
     private static bool IsCream(SKColor c) => c.Red > 245 && c.Green > 232 && c.Blue is > 200 and < 235;
 
     [WindowFact(clicks: true)]
-    public void A_new_player_follows_the_finger_from_the_cradle_through_the_microphone_and_the_shop()
+    public void A_new_player_follows_the_finger_from_the_cradle_through_the_microphone_the_shop_and_the_slap_to_the_bathroom()
     {
         Display.Require(clicks: true);
         using var folder = new TempFolder();
@@ -69,6 +73,11 @@ public sealed class TutorialWindowTests
         Step(window, Anywhere, 4000);          // "You do not have enough coins", then the 100 coins
         Step(window, Buy, 2000);               // "Try again"
         Step(window, Close, 2500);            // "Wow, awesome, now let's get back"; the pet shows its joy first
+        Thread.Sleep(1500);                    // "To play with me hit me!": the finger swings by the head
+        Slap(window);
+        Thread.Sleep(4000);                    // "Ouch", then "Let's see the other room"
+        Xdotool.Click(window, BathroomButton.X, BathroomButton.Y);
+        Assert.True(host.WaitFor("Scene loaded: BathRoomTutorial", TimeSpan.FromSeconds(20)), host.Describe());
 
         var run = host.Finish(HostProcess.DefaultTimeout);
         Assert.True(run.ExitCode == 0 && !run.TimedOut, run.Describe());
@@ -79,6 +88,19 @@ public sealed class TutorialWindowTests
         Assert.Contains("LivingRoomTutorial_Object05_1_main\tint\t1", lines);
         Assert.Contains("LivingRoomTutorial_Object05_main\tint\t1", lines);
         Assert.DoesNotContain("[Error]", run.Error);
+    }
+
+    // A swipe across the cheek, from just before it to just past it, with the button held.
+    private static void Slap(string window)
+    {
+        Xdotool.Press(window, LeftCheek.X - 14, LeftCheek.Y);
+        Thread.Sleep(100);
+        for (int i = 0; i < 7; i++)
+        {
+            Xdotool.MoveBy(4, 0);
+            Thread.Sleep(30);
+        }
+        Xdotool.Release();
     }
 
     /// <summary>The bathroom's tutorial from its start, as the living room's bathroom button opens it: the sink, then the living room.</summary>
