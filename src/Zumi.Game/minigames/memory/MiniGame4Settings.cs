@@ -21,28 +21,16 @@ public static class MiniGame4Settings
 
     public static void RepairSwitches(ISettingsStore settings)
     {
-        RepairSwitch(settings, MiniGame4Constants.SOUND);
-        RepairSwitch(settings, MiniGame4Constants.MUSIC);
+        MiniGameSwitches.Repair(settings, MiniGame4Constants.SOUND);
+        MiniGameSwitches.Repair(settings, MiniGame4Constants.MUSIC);
     }
 
     /// <summary>The mode's best score; a missing or unsound one is written as 0.</summary>
     public static int ReadHighScore(ISettingsStore settings, GAMEMODE mode)
     {
         string key = HighScoreKey(mode);
-        if (!IsInt(settings, key) || settings.GetInt(key) is < 0 or > MaxHighScore)
+        if (!MiniGameSwitches.IsInt(settings, key) || settings.GetInt(key) is < 0 or > MaxHighScore)
             settings.SetInt(key, 0);
         return settings.GetInt(key);
     }
-
-    private static void RepairSwitch(ISettingsStore settings, string key)
-    {
-        if (!IsInt(settings, key))
-            settings.SetInt(key, 1);
-        else if (settings.GetInt(key) is not (0 or 1))
-            settings.SetInt(key, 0);
-    }
-
-    // An entry of another type reads as whatever default is asked for; a whole number reads the same for both.
-    private static bool IsInt(ISettingsStore settings, string key) =>
-        settings.HasKey(key) && settings.GetInt(key, -1) == settings.GetInt(key, -2);
 }

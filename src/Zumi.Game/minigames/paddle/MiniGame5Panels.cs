@@ -2,8 +2,6 @@ using System.Numerics;
 using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
-using Zumi.Game.Core;
-using Zumi.Game.UI.Hud;
 using Zumi.Game.Scenes;
 using Zumi.Game.UI;
 
@@ -61,31 +59,14 @@ public static class MiniGame5Panels
 
         PanelKit.WideButton(panel.transform, "PlayButton", "ui/hud/button_green", new Vector2(40, -90), "Play", ui.OnButton_Play);
         PanelKit.IconButton(panel.transform, "InstructionsButton", "minigames/button_help", new Vector2(-200, -90), "How to play", ui.OnButton_Instruction);
-        ui.toggleSound = Switch(panel.transform, "SoundToggle", new Vector2(-80, -280), "ui/hud/button_sound_on", "ui/hud/button_sound_off", ui.OnToggle_Sound);
-        ui.toggleMusic = Switch(panel.transform, "MusicToggle", new Vector2(80, -280), "ui/hud/button_music_on", "ui/hud/button_music_off", ui.OnToggle_Music);
+        ui.toggleSound = MiniGameKit.Switch(panel.transform, "SoundToggle", new Vector2(-80, -280), "ui/hud/button_sound_on", "ui/hud/button_sound_off", ui.OnToggle_Sound);
+        ui.toggleMusic = MiniGameKit.Switch(panel.transform, "MusicToggle", new Vector2(80, -280), "ui/hud/button_music_on", "ui/hud/button_music_off", ui.OnToggle_Music);
         BackKey.On(SceneKit.Button(panel.transform, "CloseButton", "ui/hud/button_close", new Vector2(290, 570), new Vector2(96, 96), ui.OnButton_AskExit));
 
-        var counter = SceneKit.Image(panel.transform, "CoinCounter", "ui/coin_counter", new Vector2(-220, 574), new Vector2(240, 84));
-        counter.raycastTarget = false;
-        var coins = SceneKit.Text(counter.transform, "CoinText", "0", new Vector2(30, 2), new Vector2(150, 56), 38, Palette.Plum);
-        var wallet = counter.gameObject.AddComponent<Wallet>();
-        wallet.coin = RoomHud.CoinTemplate();
-        wallet.coinEndPosition = counter.transform;
-        wallet.coinText = coins;
+        MiniGameKit.CoinCounter(panel.transform, new Vector2(-220, 574));
         return panel;
     }
 
-    private static MiniGameToggle Switch(Transform parent, string name, Vector2 position, string on, string off, Action<bool> changed)
-    {
-        var button = SceneKit.Button(parent, name, on, position, new Vector2(100, 100), () => { });
-        string caption = name.Contains("Sound") ? "Sound" : "Music";
-        SceneKit.Text(parent, name + "Caption", caption, position + new Vector2(0, -72), new Vector2(160, 40), 28, Palette.Plum);
-        var toggle = button.gameObject.AddComponent<MiniGameToggle>();
-        toggle.onSprite = on;
-        toggle.offSprite = off;
-        toggle.onValueChanged = changed;
-        return toggle;
-    }
 
     private static (GameObject Root, Transform Card) Card(Transform canvas, string name, string title, Vector2? size = null)
     {
@@ -152,8 +133,8 @@ public static class MiniGame5Panels
     private static GameObject PausePanel(Transform canvas, MiniGame5UIManager ui)
     {
         var (root, card) = Card(canvas, "PausePanel", "Paused");
-        ui.togglePauseSound = Switch(card, "PauseSoundToggle", new Vector2(-90, 40), "ui/hud/button_sound_on", "ui/hud/button_sound_off", ui.OnToggle_Sound);
-        ui.togglePauseMusic = Switch(card, "PauseMusicToggle", new Vector2(90, 40), "ui/hud/button_music_on", "ui/hud/button_music_off", ui.OnToggle_Music);
+        ui.togglePauseSound = MiniGameKit.Switch(card, "PauseSoundToggle", new Vector2(-90, 40), "ui/hud/button_sound_on", "ui/hud/button_sound_off", ui.OnToggle_Sound);
+        ui.togglePauseMusic = MiniGameKit.Switch(card, "PauseMusicToggle", new Vector2(90, 40), "ui/hud/button_music_on", "ui/hud/button_music_off", ui.OnToggle_Music);
         BackKey.On(PanelKit.WideButton(card, "ResumeButton", "ui/hud/button_green", new Vector2(-125, -150), "Resume", ui.OnButton_Resume));
         PanelKit.WideButton(card, "QuitButton", "ui/hud/button_red", new Vector2(125, -150), "Quit", ui.OnButton_Quit);
         return root;

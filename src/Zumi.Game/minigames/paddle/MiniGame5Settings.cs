@@ -10,19 +10,7 @@ public static class MiniGame5Settings
 {
     public static void RepairSwitches(ISettingsStore settings)
     {
-        RepairSwitch(settings, MiniGame5Constants.SOUND);
-        RepairSwitch(settings, MiniGame5Constants.MUSIC);
+        MiniGameSwitches.Repair(settings, MiniGame5Constants.SOUND);
+        MiniGameSwitches.Repair(settings, MiniGame5Constants.MUSIC);
     }
-
-    private static void RepairSwitch(ISettingsStore settings, string key)
-    {
-        if (!IsInt(settings, key))
-            settings.SetInt(key, 1);
-        else if (settings.GetInt(key) is not (0 or 1))
-            settings.SetInt(key, 0);
-    }
-
-    // An entry of another type reads as whatever default is asked for; a whole number reads the same for both.
-    private static bool IsInt(ISettingsStore settings, string key) =>
-        settings.HasKey(key) && settings.GetInt(key, -1) == settings.GetInt(key, -2);
 }

@@ -4,8 +4,6 @@ using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 using Zumi.Game.Content;
-using Zumi.Game.Core;
-using Zumi.Game.UI.Hud;
 using Zumi.Game.Scenes;
 using Zumi.Game.UI;
 
@@ -124,13 +122,7 @@ public static class MiniGame1Panels
         ui.coinAmmountMenu = SceneKit.Text(runnerCoins.transform, "CoinAmmountMenu", "0", new Vector2(20, 2), new Vector2(170, 60), 40, Palette.White, Palette.Outline);
 
         // The pet's own coins, where its pay-out lands.
-        var counter = SceneKit.Image(title.transform, "PetCoinCounter", "ui/coin_counter", new Vector2(-500, 292), new Vector2(240, 84));
-        counter.raycastTarget = false;
-        var petCoins = SceneKit.Text(counter.transform, "PetCoinText", "0", new Vector2(30, 2), new Vector2(150, 56), 38, Palette.Plum);
-        var wallet = counter.gameObject.AddComponent<Wallet>();
-        wallet.coin = RoomHud.CoinTemplate();
-        wallet.coinEndPosition = counter.transform;
-        wallet.coinText = petCoins;
+        MiniGameKit.CoinCounter(title.transform, new Vector2(-500, 292), "PetCoinCounter", "PetCoinText");
         return title;
     }
 

@@ -3,11 +3,9 @@ using Zumi.Engine.Core;
 using Zumi.Engine.Objects;
 using Zumi.Engine.UI;
 using Zumi.Game.Character;
-using Zumi.Game.Core;
 using Zumi.Game.Rooms;
 using Zumi.Game.Scenes;
 using Zumi.Game.Shop;
-using Zumi.Game.UI.Hud;
 using Zumi.Game.UI;
 
 namespace Zumi.Game.MiniGames.Snake;
@@ -81,32 +79,14 @@ public static class MiniGame2Panels
         PanelKit.WideButton(panel.transform, "PlayButton", "ui/hud/button_green", new Vector2(0, -110), "Play", ui.OnButton_Play);
         PanelKit.IconButton(panel.transform, "InstructionsButton", "minigames/button_help", new Vector2(-270, -110), "How to play", ui.OnButton_Instructions);
         PanelKit.IconButton(panel.transform, "HighScoreButton", "minigames/button_trophy", new Vector2(270, -110), "Best score", ui.OnButton_HighScore);
-        ui.toggleSound = Switch(panel.transform, "SoundToggle", new Vector2(-80, -250), "ui/hud/button_sound_on", "ui/hud/button_sound_off", ui.OnToggle_Sound);
-        ui.toggleMusic = Switch(panel.transform, "MusicToggle", new Vector2(80, -250), "ui/hud/button_music_on", "ui/hud/button_music_off", ui.OnToggle_Music);
+        ui.toggleSound = MiniGameKit.Switch(panel.transform, "SoundToggle", new Vector2(-80, -250), "ui/hud/button_sound_on", "ui/hud/button_sound_off", ui.OnToggle_Sound);
+        ui.toggleMusic = MiniGameKit.Switch(panel.transform, "MusicToggle", new Vector2(80, -250), "ui/hud/button_music_on", "ui/hud/button_music_off", ui.OnToggle_Music);
         BackKey.On(SceneKit.Button(panel.transform, "CloseButton", "ui/hud/button_close", new Vector2(566, 286), new Vector2(96, 96), ui.OnButton_AskExit));
 
-        var counter = SceneKit.Image(panel.transform, "CoinCounter", "ui/coin_counter", new Vector2(-500, 292), new Vector2(240, 84));
-        counter.raycastTarget = false;
-        var coins = SceneKit.Text(counter.transform, "CoinText", "0", new Vector2(30, 2), new Vector2(150, 56), 38, Palette.Plum);
-        var wallet = counter.gameObject.AddComponent<Wallet>();
-        wallet.coin = RoomHud.CoinTemplate();
-        wallet.coinEndPosition = counter.transform;
-        wallet.coinText = coins;
+        MiniGameKit.CoinCounter(panel.transform, new Vector2(-500, 292));
         return panel;
     }
 
-    private static MiniGameToggle Switch(Transform parent, string name, Vector2 position, string on, string off, Action<bool> changed,
-        Color? captionColour = null)
-    {
-        var button = SceneKit.Button(parent, name, on, position, new Vector2(100, 100), () => { });
-        string caption = name.Contains("Sound") ? "Sound" : "Music";
-        SceneKit.Text(parent, name + "Caption", caption, position + new Vector2(0, -72), new Vector2(160, 40), 28, captionColour ?? Palette.Plum);
-        var toggle = button.gameObject.AddComponent<MiniGameToggle>();
-        toggle.onSprite = on;
-        toggle.offSprite = off;
-        toggle.onValueChanged = changed;
-        return toggle;
-    }
 
     private static (GameObject Root, Transform Card) Card(Transform canvas, string name, string title, Vector2? size = null)
     {
@@ -167,8 +147,8 @@ public static class MiniGame2Panels
     private static GameObject PausePanel(Transform canvas, MiniGame2UIManager ui)
     {
         var (root, card) = Card(canvas, "PausePanel", "Paused");
-        ui.togglePauseSound = Switch(card, "PauseSoundToggle", new Vector2(-90, 40), "ui/hud/button_sound_on", "ui/hud/button_sound_off", ui.OnToggle_Sound);
-        ui.togglePauseMusic = Switch(card, "PauseMusicToggle", new Vector2(90, 40), "ui/hud/button_music_on", "ui/hud/button_music_off", ui.OnToggle_Music);
+        ui.togglePauseSound = MiniGameKit.Switch(card, "PauseSoundToggle", new Vector2(-90, 40), "ui/hud/button_sound_on", "ui/hud/button_sound_off", ui.OnToggle_Sound);
+        ui.togglePauseMusic = MiniGameKit.Switch(card, "PauseMusicToggle", new Vector2(90, 40), "ui/hud/button_music_on", "ui/hud/button_music_off", ui.OnToggle_Music);
         BackKey.On(PanelKit.WideButton(card, "ContinueButton", "ui/hud/button_green", new Vector2(-125, -150), "Continue", ui.OnButton_Continue));
         PanelKit.WideButton(card, "QuitButton", "ui/hud/button_red", new Vector2(125, -150), "Quit", ui.OnButton_Quit);
         return root;

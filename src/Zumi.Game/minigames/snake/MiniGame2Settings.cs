@@ -14,24 +14,12 @@ public static class MiniGame2Settings
 
     public static void Repair(ISettingsStore settings)
     {
-        RepairSwitch(settings, MiniGame2Constants.SOUND);
-        RepairSwitch(settings, MiniGame2Constants.MUSIC);
+        MiniGameSwitches.Repair(settings, MiniGame2Constants.SOUND);
+        MiniGameSwitches.Repair(settings, MiniGame2Constants.MUSIC);
         if (settings.HasKey(MiniGame2Constants.HIGH_SCORE) && !IsSoundScore(settings, MiniGame2Constants.HIGH_SCORE))
             settings.DeleteKey(MiniGame2Constants.HIGH_SCORE);
     }
 
-    private static void RepairSwitch(ISettingsStore settings, string key)
-    {
-        if (!IsInt(settings, key))
-            settings.SetInt(key, 1);
-        else if (settings.GetInt(key) is not (0 or 1))
-            settings.SetInt(key, 0);
-    }
-
     private static bool IsSoundScore(ISettingsStore settings, string key) =>
-        IsInt(settings, key) && settings.GetInt(key) is >= 0 and <= MaxHighScore;
-
-    // An entry of another type reads as whatever default is asked for; a whole number reads the same for both.
-    private static bool IsInt(ISettingsStore settings, string key) =>
-        settings.HasKey(key) && settings.GetInt(key, -1) == settings.GetInt(key, -2);
+        MiniGameSwitches.IsInt(settings, key) && settings.GetInt(key) is >= 0 and <= MaxHighScore;
 }
