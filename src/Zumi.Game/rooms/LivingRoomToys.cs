@@ -19,8 +19,9 @@ public static class LivingRoomToys
 {
     public const float FloorY = -3.25f;
     public const float CeilingY = 4.4f;
-    public static readonly Vector3 BallStart = new(-1.25f, -2.5f, -2f);
     public const float BallRadius = 0.31f;
+    // On the floor: a ball dropped in at the room's start bounced, and now and then paid a coin no one played for.
+    public static readonly Vector3 BallStart = new(-1.25f, FloorY + BallRadius, -2f);
     public const int BallOrder = 850;
     public const int GlassOrder = 980;
     public const int DecorationOrder = -400;
