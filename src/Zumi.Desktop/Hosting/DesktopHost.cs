@@ -23,6 +23,7 @@ internal static class DesktopHost
             return ExitCodes.BadOptions;
         }
 
+        StartupJitProfile.Start(CacheFolder.Resolve());
         string dataFolder = DataFolder.Resolve(options);
         if (DataFolder.Prepare(dataFolder) is string badFolder)
         {
