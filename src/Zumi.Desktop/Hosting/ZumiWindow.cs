@@ -63,15 +63,17 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private long _drawStartedAt;
     private double _drawMilliseconds;
     private bool _tidyPending;
+    private bool _tidyingThisFrame;
+    private bool _firstScene;
     private double _tidyAt = double.MaxValue;
+
+    // The first scene's tidy-up waits this long after it shows whole, as a frame held back for it would hold
+    // back the game's first frame.
+    private const double FirstTidyAfterSeconds = 1.0;
 
     // A scene opening (the first one too) is kept off the screen until its pictures are made, for at most this
     // long, so that a room appears whole; the previous frame, usually the loading overlay, stays up meanwhile.
     private const double ScenePictureWaitSeconds = 2.0;
-
-    // Once a scene (or the window at a new size) shows whole, this long after: what making it left behind is
-    // collected and handed back.
-    private const double TidyAfterSeconds = 1.0;
 
     // A screenshot waits for a frame with every picture at its size, for at most this long after it is due.
     private const double ScreenshotPictureWaitSeconds = 10.0;
@@ -175,9 +177,10 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         var scene = _runtime.Scenes.GetActiveScene();
         if (!ReferenceEquals(scene, _shownScene))
         {
+            _firstScene |= _shownScene is null;
+            _tidyPending = true;
             _shownScene = scene;
             _holdUntil = now + ScenePictureWaitSeconds;
-            _tidyPending = true;
         }
         if (now >= _tidyAt)
         {
@@ -213,12 +216,18 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
         double now = _sinceStart.Elapsed.TotalSeconds;
         bool whole = _textures!.FrameWhole;
+        // Once a scene (or the window at a new size) is whole, what making it left behind is collected and handed
+        // back, on a frame that is not shown: the screen keeps the loading overlay (or the last frame) meanwhile,
+        // rather than the room stalling once it is on view.
+        _tidyingThisFrame = whole && _tidyPending && !_firstScene;
         if (whole && _tidyPending)
         {
             _tidyPending = false;
-            _tidyAt = now + TidyAfterSeconds;
+            if (_firstScene)
+                _tidyAt = now + FirstTidyAfterSeconds;
+            _firstScene = false;
         }
-        _presented = whole || _textures.Missing == 0 || now >= _holdUntil;
+        _presented = !_tidyingThisFrame && (whole || _textures.Missing == 0 || now >= _holdUntil);
         if (_presented && _schedule.ScreenshotDue(now) && (whole || _schedule.ScreenshotDue(now - ScreenshotPictureWaitSeconds)))
             TakeScreenshot(device);
         base.Draw(gameTime);
@@ -232,6 +241,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         long presentStartedAt = Stopwatch.GetTimestamp();
         if (_presented)
             base.EndDraw();
+        if (_tidyingThisFrame)
+            MemoryTidy.Collect();
         StartMarks.MarkFrame("presented");
         StartMarks.EndFrame();
         if (_frameLog is not null)
