@@ -9,6 +9,7 @@ using Zumi.Engine.Objects;
 using Zumi.Engine.Settings;
 using Zumi.Engine.Timing;
 using Zumi.Game;
+using Zumi.Game.Content;
 
 namespace Zumi.Desktop.Hosting;
 
@@ -37,6 +38,8 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
+        // The sounds' recipes are read meanwhile: the game's start needs them, and nothing else does yet.
+        _ = Task.Run(() => SoundLibrary.In(contentRoot));
         if (DisplayProbe.Missing() is string noDisplay)
         {
             Console.Error.WriteLine($"Zumi: no display was found ({noDisplay}); the game needs a desktop to open its window.");
@@ -50,35 +53,20 @@ internal static class DesktopHost
             return ExitCodes.Failed;
         }
 
-        using var settings = SqliteSettingsStore.Open(DataFolder.SettingsPath(dataFolder));
-        using var services = new DesktopServices(dataFolder);
         // Before the game starts, so a signal during the start still quits the proper way.
         using var signals = new QuitSignals();
-        services.Services.AdFill = options.Ads;
-        services.Services.Art = new Graphics.SkiaArtPixels(contentRoot);
-        services.Services.DataFolder = dataFolder;
         // Made before the runtime, so it outlives the runtime's last stops.
-        StartMarks.Mark("settings and services made");
         using var audio = DesktopAudioOutput.Open();
         StartMarks.Mark("audio opened");
         using var microphone = new DesktopMicrophone();
-        var clock = new SystemClock(TimeSpan.FromMinutes(options.ClockOffsetMinutes));
-        using var runtime = new GameRuntime(settings, clock, services.Services);
-        runtime.Audio.Output = audio;
-        runtime.Microphone = microphone;
-        runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
-        Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
-
-        StartMarks.Mark("settings, services, audio and runtime made");
         var art = new Graphics.SvgLibrary(contentRoot);
         art.WarmUp("splash");
-        // The game starts while the window and its graphics device are made; the window waits for it.
-        var gameStarted = Task.Run(() => ZumiGame.Start(runtime, contentRoot, options.Scene));
+        var gameStart = GameStart.Begin(options, dataFolder, contentRoot, audio, microphone);
 
         bool aidFailed;
         try
         {
-            using var window = new ZumiWindow(runtime, contentRoot, art, gameStarted, new DeveloperSchedule(options), audio, signals,
+            using var window = new ZumiWindow(contentRoot, art, gameStart, new DeveloperSchedule(options), audio, signals,
                 WindowPlacement.FilePath(dataFolder), options.FrameLogFile);
             StartMarks.Mark("window made");
             window.Run();
@@ -86,7 +74,7 @@ internal static class DesktopHost
             window.NotifyQuit();
             aidFailed = window.DeveloperAidFailed;
         }
-        catch (Exception e) when (gameStarted.IsFaulted)
+        catch (Exception e) when (gameStart.IsFaulted)
         {
             Log.Error($"Zumi: the game could not start: {e}");
             return ExitCodes.Failed;
@@ -105,9 +93,13 @@ internal static class DesktopHost
         finally
         {
             // A window that failed early must not leave the game starting on a runtime about to be closed.
-            ((IAsyncResult)gameStarted).AsyncWaitHandle.WaitOne();
+            ((IAsyncResult)gameStart).AsyncWaitHandle.WaitOne();
+            if (gameStart.IsCompletedSuccessfully)
+            {
+                gameStart.Result.Services.Close();
+                gameStart.Result.Dispose();
+            }
         }
-        services.Close();
         return aidFailed ? ExitCodes.Failed : ExitCodes.Ok;
     }
 

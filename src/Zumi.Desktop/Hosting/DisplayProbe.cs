@@ -4,7 +4,8 @@ namespace Zumi.Desktop.Hosting;
 
 /// <summary>
 /// Whether the window library finds a real display. Without one it quietly picks an off-screen driver, and the
-/// game would run unseen with no window to close; asked once, before the game starts.
+/// game would run unseen with no window to close; asked once, before the game starts. A display found stays
+/// open for the window, which would otherwise connect to it all over again.
 /// </summary>
 internal static class DisplayProbe
 {
@@ -38,8 +39,10 @@ internal static class DisplayProbe
         if (init(InitVideo) != 0)
             return Marshal.PtrToStringUTF8(error()) is { Length: > 0 } reason ? reason : "the video system did not start";
         string name = Marshal.PtrToStringUTF8(driver()) ?? "";
+        if (!IsUnseen(name))
+            return null;
         quit(InitVideo);
-        return IsUnseen(name) ? Describe(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) : null;
+        return Describe(Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
     public static bool IsUnseen(string driver) => Unseen.Contains(driver, StringComparer.OrdinalIgnoreCase);

@@ -28,7 +28,9 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     public const int PortraitWidth = 540, PortraitHeight = 960;
     private static readonly Color Bars = new(0x2B, 0x23, 0x40);
 
-    private readonly GameRuntime _runtime;
+    // Set once the game has started, before the first frame.
+    private GameRuntime? _runtime;
+    private GameRuntime Runtime => _runtime ?? throw new InvalidOperationException("The window runs frames only once the game has started.");
     private readonly string _contentRoot;
     private readonly DeveloperSchedule _schedule;
     private readonly DesktopAudioOutput _audio;
@@ -45,7 +47,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private int? _lastWheel;
     private SpriteBatch? _batch;
     private readonly SvgLibrary _art;
-    private readonly Task _gameStarted;
+    private readonly Task<GameStart> _gameStart;
     private readonly Task<FontLibrary> _fontsLoaded;
     private SpriteTextures? _textures;
     private FontLibrary? _fonts;
@@ -79,19 +81,18 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private const double ScreenshotPictureWaitSeconds = 10.0;
 
     /// <param name="art">The game's art, which the window owns from now on.</param>
-    /// <param name="gameStarted">
+    /// <param name="gameStart">
     /// The game's start, running on another thread while the window and its device are made; the window waits
     /// for it before its first frame, and its failure ends <see cref="Microsoft.Xna.Framework.Game.Run()"/>.
     /// </param>
-    public ZumiWindow(GameRuntime runtime, string contentRoot, SvgLibrary art, Task gameStarted, DeveloperSchedule schedule, DesktopAudioOutput audio,
+    public ZumiWindow(string contentRoot, SvgLibrary art, Task<GameStart> gameStart, DeveloperSchedule schedule, DesktopAudioOutput audio,
         QuitSignals signals, string placementFile, string? frameLogFile = null)
     {
         if (frameLogFile is not null)
             _frameLog = FrameLog.Open(frameLogFile);
-        _runtime = runtime;
         _contentRoot = contentRoot;
         _art = art;
-        _gameStarted = gameStarted;
+        _gameStart = gameStart;
         _fontsLoaded = Task.Run(FontLibrary.Load);
         _schedule = schedule;
         _audio = audio;
@@ -143,8 +144,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         StartMarks.Mark("fonts loaded");
         _drawer = new SceneDrawer(GraphicsDevice, _textures, new TextDrawer(_fonts));
         StartMarks.Mark("drawing made");
-        _gameStarted.GetAwaiter().GetResult();
-        StartMarks.Mark("game started");
+        _runtime = _gameStart.GetAwaiter().GetResult().Runtime;
+        StartMarks.Mark("game waited for");
         _runtime.Screen.OrientationChanged += OnOrientationChanged;
         if (_runtime.Screen.orientation == ScreenOrientation.Landscape)
             _pendingOrientation = ScreenOrientation.Landscape;
@@ -164,17 +165,17 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_focus.Update(IsActive, SdlWindowState.IsMinimized(Window.Handle), now) is bool background)
         {
             Log.Info(background ? "Window: to the background" : "Window: back in the foreground");
-            _runtime.SetPaused(background);
+            Runtime.SetPaused(background);
         }
 
         (int, int)? quickPress = _clicks!.TakePress(out int pressX, out int pressY) ? (pressX, pressY) : null;
         var mouse = Mouse.GetState();
-        InputFeeder.Feed(_runtime.Input, CurrentLetterbox(), mouse, Keyboard.GetState(), quickPress);
-        InputFeeder.FeedWheel(_runtime.Input, mouse, ref _lastWheel);
+        InputFeeder.Feed(Runtime.Input, CurrentLetterbox(), mouse, Keyboard.GetState(), quickPress);
+        InputFeeder.FeedWheel(Runtime.Input, mouse, ref _lastWheel);
         StartMarks.MarkFrame("tick");
-        _runtime.Tick(delta);
+        Runtime.Tick(delta);
         StartMarks.MarkFrame("ticked");
-        var scene = _runtime.Scenes.GetActiveScene();
+        var scene = Runtime.Scenes.GetActiveScene();
         if (!ReferenceEquals(scene, _shownScene))
         {
             _firstScene |= _shownScene is null;
@@ -194,7 +195,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
             _signalHeard = true;
             Log.Info($"Zumi: {_signals.Signal} received; quitting as closing the window does.");
         }
-        if (_runtime.QuitRequested || _schedule.ExitDue(now) || _signals.Requested)
+        if (Runtime.QuitRequested || _schedule.ExitDue(now) || _signals.Requested)
             Exit();
         base.Update(gameTime);
         _updateMilliseconds = Stopwatch.GetElapsedTime(_frameStartedAt).TotalMilliseconds;
@@ -210,7 +211,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (letterbox.Width > 0 && letterbox.Height > 0)
         {
             device.Viewport = new Viewport(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
-            _drawer!.Draw(_batch!, _runtime, letterbox);
+            _drawer!.Draw(_batch!, Runtime, letterbox);
             device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         }
 
@@ -277,7 +278,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private Letterbox CurrentLetterbox()
     {
         var parameters = GraphicsDevice.PresentationParameters;
-        return Letterbox.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight, _runtime.Screen.width, _runtime.Screen.height);
+        return Letterbox.Fit(parameters.BackBufferWidth, parameters.BackBufferHeight, Runtime.Screen.width, Runtime.Screen.height);
     }
 
     private void OnOrientationChanged(ScreenOrientation orientation) => _pendingOrientation = orientation;
@@ -297,7 +298,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
-        if (_runtime.Screen.orientation == ScreenOrientation.Landscape)
+        if (_runtime?.Screen.orientation == ScreenOrientation.Landscape)
             _landscapeSize = (bounds.Width, bounds.Height);
         else
             _portraitSize = (bounds.Width, bounds.Height);
@@ -339,12 +340,13 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_quitNotified)
             return;
         _quitNotified = true;
-        _runtime.NotifyQuit();
+        _runtime?.NotifyQuit();
     }
 
     protected override void UnloadContent()
     {
-        _runtime.Screen.OrientationChanged -= OnOrientationChanged;
+        if (_runtime is not null)
+            _runtime.Screen.OrientationChanged -= OnOrientationChanged;
         _clicks?.Dispose();
         _drawer?.Dispose();
         _textures?.Dispose();
