@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Svg.Skia;
 using Zumi.Engine.Diagnostics;
 
@@ -93,7 +92,10 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
     {
         try
         {
-            return Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(FileOf(path))));
+            // The cache only needs to tell edited art from the art it was made from, not to resist forgery: a
+            // 64-bit checksum and the length do, without loading the system's cryptography for one call.
+            byte[] bytes = File.ReadAllBytes(FileOf(path));
+            return $"{PictureCache.Checksum(bytes):X16}{bytes.Length:X}";
         }
         catch (IOException)
         {

@@ -19,6 +19,25 @@ public sealed class SvgLibraryTests
         Assert.Same(picture, library.Get("ui/square"));
     }
 
+    [Fact]
+    public void Art_edited_by_one_byte_gets_another_content_hash_and_missing_art_none()
+    {
+        const string Red = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#FF0000"/></svg>""";
+        using var content = new TempFolder();
+        ArtFile(content, "ui/a", Red);
+        ArtFile(content, "ui/same", Red);
+        ArtFile(content, "ui/edited", Red.Replace("#FF0000", "#FF0001"));
+        ArtFile(content, "ui/longer", Red + " ");
+        using var library = new SvgLibrary(content.Path);
+
+        string? hash = library.ContentHash("ui/a");
+        Assert.NotNull(hash);
+        Assert.Equal(hash, library.ContentHash("ui/same"));
+        Assert.NotEqual(hash, library.ContentHash("ui/edited"));
+        Assert.NotEqual(hash, library.ContentHash("ui/longer"));
+        Assert.Null(library.ContentHash("ui/absent"));
+    }
+
     [Theory]
     [InlineData(null, "is missing")]
     [InlineData("this is not an svg <<<", "cannot be read")]
