@@ -82,6 +82,20 @@ internal sealed class SceneDrawer : IDisposable
         batch.End();
     }
 
+    /// <summary>
+    /// Draws a speck and a few digits into the back buffer, which the first frame clears: the graphics driver
+    /// compiles its shaders for the sprite batch's states, and the text path makes its first glyphs, ahead of the
+    /// first frame and while the caller has nothing else to do.
+    /// </summary>
+    public void WarmUp(SpriteBatch batch)
+    {
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            RasterizerState.CullNone);
+        batch.Draw(_white, new XRectangle(0, 0, 1, 1), XColor.Transparent);
+        _text.WarmUp(batch);
+        batch.End();
+    }
+
     private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer, in NMatrix localToViewport, float alpha)
     {
         if (renderer.sprite is not Sprite sprite)

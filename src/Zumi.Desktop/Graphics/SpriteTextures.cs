@@ -73,6 +73,12 @@ internal sealed class SpriteTextures : IDisposable
     /// <summary>Whether the last frame drew every picture at its own size.</summary>
     public bool FrameWhole => Missing == 0 && StandIns == 0;
 
+    /// <summary>
+    /// Set while the frames are held back (a scene opening, its pictures being made): nobody sees how long such a
+    /// frame takes, so finished pictures go up whole and all at once, with no budget and no strips.
+    /// </summary>
+    public bool Unhurried { get; set; }
+
     /// <summary>Uploads finished pictures within the frame's budget; call before the frame draws.</summary>
     public void BeginFrame()
     {
@@ -82,7 +88,7 @@ internal sealed class SpriteTextures : IDisposable
         long start = Stopwatch.GetTimestamp();
         long budget = (long)(UploadBudgetSeconds * Stopwatch.Frequency);
         bool first = true;
-        while (first || Stopwatch.GetTimestamp() - start < budget)
+        while (first || Unhurried || Stopwatch.GetTimestamp() - start < budget)
         {
             if (_strips is not null)
             {
@@ -90,7 +96,7 @@ internal sealed class SpriteTextures : IDisposable
             }
             else if (_workers.TryTake(out var result))
             {
-                Accept(result, whole: false);
+                Accept(result, whole: Unhurried);
             }
             else
             {

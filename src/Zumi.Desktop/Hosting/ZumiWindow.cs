@@ -67,6 +67,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private bool _tidyPending;
     private bool _tidyingThisFrame;
     private bool _firstScene;
+    private bool _shownSinceSceneOpened;
     private double _tidyAt = double.MaxValue;
 
     // The first scene's tidy-up waits this long after it shows whole, as a frame held back for it would hold
@@ -144,6 +145,9 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         StartMarks.Mark("fonts loaded");
         _drawer = new SceneDrawer(GraphicsDevice, _textures, new TextDrawer(_fonts));
         StartMarks.Mark("drawing made");
+        // While the game is still starting on its worker.
+        _drawer.WarmUp(_batch);
+        StartMarks.Mark("drawing warmed up");
         _runtime = _gameStart.GetAwaiter().GetResult().Runtime;
         StartMarks.Mark("game waited for");
         _runtime.Screen.OrientationChanged += OnOrientationChanged;
@@ -179,6 +183,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (!ReferenceEquals(scene, _shownScene))
         {
             _firstScene |= _shownScene is null;
+            _shownSinceSceneOpened = false;
             _tidyPending = true;
             _shownScene = scene;
             _holdUntil = now + ScenePictureWaitSeconds;
@@ -211,6 +216,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (letterbox.Width > 0 && letterbox.Height > 0)
         {
             device.Viewport = new Viewport(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
+            // Until a frame has been shown since the scene opened, none of its frames is seen.
+            _textures!.Unhurried = !_shownSinceSceneOpened;
             _drawer!.Draw(_batch!, Runtime, letterbox);
             device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         }
@@ -241,14 +248,17 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         StartMarks.MarkFrame(_presented ? "drawn" : "drawn, held back");
         long presentStartedAt = Stopwatch.GetTimestamp();
         if (_presented)
+        {
             base.EndDraw();
+            _shownSinceSceneOpened = true;
+        }
         if (_tidyingThisFrame)
             MemoryTidy.Collect();
         StartMarks.MarkFrame("presented");
         StartMarks.EndFrame();
         if (_frameLog is not null)
             WriteFrameLog(Stopwatch.GetElapsedTime(presentStartedAt).TotalMilliseconds);
-        _limiter.Wait();
+        _limiter.Wait(held: !_presented);
     }
 
     private void WriteFrameLog(double presentMilliseconds)

@@ -84,6 +84,15 @@ internal sealed class TextDrawer(FontLibrary fonts)
         }
     }
 
+    /// <summary>Draws the digits once, transparent, so the font's first glyphs and their texture exist.</summary>
+    public void WarmUp(SpriteBatch batch)
+    {
+        if (fonts.Get(WarmUpPixels) is { } font)
+            batch.DrawString(font, "0123456789%", XVector2.Zero, Microsoft.Xna.Framework.Color.Transparent);
+    }
+
+    private const int WarmUpPixels = 24;
+
     // Laid out again only when the text, its size on screen or its width changes.
     private TextLayout Layout(EngineText text, SpriteFontBase font, int pixels, float width)
     {

@@ -1,5 +1,7 @@
 using SkiaSharp;
 using Zumi.Desktop.Tests.Support;
+using Zumi.Engine.Settings;
+using Zumi.Game.UI.Gifts;
 
 namespace Zumi.Desktop.Tests.Window;
 
@@ -19,6 +21,12 @@ public sealed class PictureCacheWindowTests
         Display.Require();
         using var folder = new TempFolder();
         string cache = folder.File("cache");
+        // The first gift taken and no adverts: the gift box and its glow, which hop and pulse through many
+        // sizes, stay away, so the first frame of both launches asks for the same sizes of the same pictures.
+        string data = folder.File("data");
+        Directory.CreateDirectory(data);
+        using (var store = SqliteSettingsStore.Open(Path.Combine(data, SqliteSettingsStore.FileName)))
+            store.SetInt(GiftAnimation.FirstTimeEverGift, 1);
 
         var first = Launch(folder, cache, "first");
         Assert.True(first.Log.RasterizedBeforeShown > 0, $"The first launch rasterized nothing before its first frame.\n{first.Run.Describe()}");
@@ -40,7 +48,7 @@ public sealed class PictureCacheWindowTests
         string log = folder.File($"{name}.frames");
         var environment = new Dictionary<string, string?> { ["ZUMI_NOTIFICATIONS"] = "log", ["ZUMI_CACHE_DIR"] = cache };
         var run = HostProcess.Run(
-            ["--data-dir", folder.File("data"), "--scene", "LivingRoom", "--frame-log", log, "--screenshot", shot, "--at", "2", "--exit-after", "2.5"],
+            ["--data-dir", folder.File("data"), "--scene", "LivingRoom", "--ads", "none", "--frame-log", log, "--screenshot", shot, "--at", "2", "--exit-after", "2.5"],
             environment);
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Describe());
         return (run, FrameLogFile.Read(log), shot);
