@@ -344,6 +344,23 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         WindowMemory.Save(_placementFile, new WindowPlacement(position.X, position.Y, _portraitSize.Width, _portraitSize.Height));
     }
 
+    // Reading a pixel back waits for the driver to finish every frame drawn, shown or held back. The software
+    // renderer's threads can otherwise be caught halfway through one when the device goes, and its teardown
+    // then waits for them for ever.
+    private void FinishDrawing()
+    {
+        try
+        {
+            GraphicsDevice.GetBackBufferData(new Rectangle(0, 0, 1, 1), _onePixel, 0, 1);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            Log.Debug($"Window: the last frames could not be waited for ({e.Message}).");
+        }
+    }
+
+    private readonly Color[] _onePixel = new Color[1];
+
     /// <summary>The game hears it is quitting, once, however the window ends.</summary>
     public void NotifyQuit()
     {
@@ -355,6 +372,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        FinishDrawing();
         if (_runtime is not null)
             _runtime.Screen.OrientationChanged -= OnOrientationChanged;
         _clicks?.Dispose();
