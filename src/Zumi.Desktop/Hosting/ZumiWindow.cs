@@ -67,7 +67,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private bool _tidyPending;
     private bool _tidyingThisFrame;
     private bool _firstScene;
-    private bool _shownSinceSceneOpened;
+    // The last frame was held back for pictures still missing: the next one will be too, unless they come.
+    private bool _waitingForPictures = true;
     private double _tidyAt = double.MaxValue;
 
     // The first scene's tidy-up waits this long after it shows whole, as a frame held back for it would hold
@@ -183,7 +184,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (!ReferenceEquals(scene, _shownScene))
         {
             _firstScene |= _shownScene is null;
-            _shownSinceSceneOpened = false;
+            _waitingForPictures = true;
             _tidyPending = true;
             _shownScene = scene;
             _holdUntil = now + ScenePictureWaitSeconds;
@@ -216,8 +217,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (letterbox.Width > 0 && letterbox.Height > 0)
         {
             device.Viewport = new Viewport(letterbox.X, letterbox.Y, letterbox.Width, letterbox.Height);
-            // Until a frame has been shown since the scene opened, none of its frames is seen.
-            _textures!.Unhurried = !_shownSinceSceneOpened;
+            _textures!.Unhurried = _waitingForPictures;
             _drawer!.Draw(_batch!, Runtime, letterbox);
             device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         }
@@ -236,6 +236,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
             _firstScene = false;
         }
         _presented = !_tidyingThisFrame && (whole || _textures.Missing == 0 || now >= _holdUntil);
+        _waitingForPictures = _textures.Missing > 0 && now < _holdUntil;
         if (_presented && _schedule.ScreenshotDue(now) && (whole || _schedule.ScreenshotDue(now - ScreenshotPictureWaitSeconds)))
             TakeScreenshot(device);
         base.Draw(gameTime);
@@ -248,10 +249,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         StartMarks.MarkFrame(_presented ? "drawn" : "drawn, held back");
         long presentStartedAt = Stopwatch.GetTimestamp();
         if (_presented)
-        {
             base.EndDraw();
-            _shownSinceSceneOpened = true;
-        }
         if (_tidyingThisFrame)
             MemoryTidy.Collect();
         StartMarks.MarkFrame("presented");
