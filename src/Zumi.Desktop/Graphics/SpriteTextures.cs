@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRectangle = Microsoft.Xna.Framework.Rectangle;
 
 namespace Zumi.Desktop.Graphics;
 
@@ -10,6 +12,8 @@ namespace Zumi.Desktop.Graphics;
 /// nothing). The frame only uploads finished pixels, and only while its upload budget lasts (one upload a frame
 /// at least, so nothing waits for ever). Textures not drawn for a while are released. Made with
 /// <c>waitForPictures</c>, every picture is made at once on the calling thread instead, for a one-off render.
+/// Small pictures share a few pages (see <see cref="TexturePages{TPage}"/>), so that a frame seldom changes
+/// texture; large ones, such as a room's background, have a texture each.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -19,6 +23,7 @@ internal sealed class SpriteTextures : IDisposable
     private const int ReleaseAfterFrames = 600;
     private const int SweepEveryFrames = 120;
     public const int RadialSteps = 120;
+    public const int PageSize = 1024;
 
     private readonly GraphicsDevice _device;
     private readonly SvgLibrary _library;
@@ -29,34 +34,70 @@ internal sealed class SpriteTextures : IDisposable
     private readonly HashSet<TextureKey> _requested = new();
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private readonly List<TextureKey> _released = new();
+    private readonly TexturePages<Texture2D>? _pages;
+    private readonly Texture2D? _ownWhite;
+    private byte[] _bordered = [];
+    private long _ownBytes;
     private Strips? _strips;
     private long _frame;
 
-    private sealed class Strips(RasterResult result, Texture2D texture)
+    // Pixels on their way up a strip at a time into the destination rectangle of a texture.
+    private sealed class Strips(TextureKey key, byte[] pixels, bool rented, Entry entry, XRectangle destination)
     {
-        public RasterResult Result { get; } = result;
-        public Texture2D Texture { get; } = texture;
+        public TextureKey Key { get; } = key;
+        public byte[] Pixels { get; } = pixels;
+        public bool Rented { get; } = rented;
+        public Entry Entry { get; } = entry;
+        public XRectangle Destination { get; } = destination;
         public int NextRow { get; set; }
     }
 
-    private sealed class Entry(Texture2D texture)
+    private sealed class Entry(TextureRegion region, PageRegion<Texture2D>? place)
     {
-        public Texture2D Texture { get; } = texture;
+        public TextureRegion Region { get; } = region;
+        public PageRegion<Texture2D>? Place { get; } = place;
         public long LastUsed { get; set; }
     }
 
-    public SpriteTextures(GraphicsDevice device, SvgLibrary library, PictureCache? cache = null, bool waitForPictures = false)
+    /// <param name="sharedPages">false gives every picture a texture of its own, as a reference to compare pages with.</param>
+    public SpriteTextures(GraphicsDevice device, SvgLibrary library, PictureCache? cache = null, bool waitForPictures = false,
+        bool sharedPages = true)
     {
         _device = device;
         _library = library;
         _waitForPictures = waitForPictures;
         _workers = new RasterWorkers(library, cache, waitForPictures ? 1 : Math.Clamp(Environment.ProcessorCount - 1, 1, 4));
+        if (sharedPages)
+        {
+            _pages = new TexturePages<Texture2D>(PageSize, PageSize,
+                (width, height) => new Texture2D(_device, width, height, false, SurfaceFormat.Color));
+            _pages.TryPlace(1, 1, out var place);
+            var white = new XColor[(1 + 2 * TexturePages<Texture2D>.Gutter) * (1 + 2 * TexturePages<Texture2D>.Gutter)];
+            Array.Fill(white, XColor.White);
+            place.Page.SetData(0, place.Slot, white, 0, white.Length);
+            White = new TextureRegion(place.Page, place.Source);
+        }
+        else
+        {
+            _ownWhite = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+            _ownWhite.SetData([XColor.White]);
+            White = TextureRegion.Whole(_ownWhite);
+        }
     }
+
+    /// <summary>One white texel, for flat colours, kept for as long as the textures are.</summary>
+    public TextureRegion White { get; }
+
+    /// <summary>The shared pages in use.</summary>
+    public int PageCount => _pages?.PageCount ?? 0;
+
+    /// <summary>What the pictures themselves hold, without the pages' room to spare, in bytes.</summary>
+    public long PictureBytes { get; private set; }
 
     public int Count => _textures.Count;
 
     /// <summary>What the textures hold, in bytes.</summary>
-    public long Bytes { get; private set; }
+    public long Bytes => _ownBytes + (_pages?.Bytes ?? 0);
 
     /// <summary>How many rasterizations were made (pictures read from the disk cache are not counted).</summary>
     public int Rasterizations => _workers.Rasterizations;
@@ -106,14 +147,14 @@ internal sealed class SpriteTextures : IDisposable
     /// The texture of <paramref name="path"/> (or of a flat shape for <see cref="FlatShape"/>) for a drawn size in
     /// pixels; null when the art is missing, broken or not made yet. <paramref name="radialFill"/> below 1 clips to a pie.
     /// </summary>
-    public Texture2D? Get(string path, float widthPixels, float heightPixels, float radialFill = 1f)
+    public TextureRegion Get(string path, float widthPixels, float heightPixels, float radialFill = 1f)
     {
         if (path.Length > 0 && _broken.Contains(path))
-            return null;
+            return default;
 
         int fillStep = radialFill >= 1f ? RadialSteps : Math.Clamp((int)MathF.Round(radialFill * RadialSteps), 0, RadialSteps);
         if (fillStep == 0)
-            return null;
+            return default;
 
         var key = new TextureKey(path, SizeBucket.For(widthPixels), SizeBucket.For(heightPixels), fillStep);
         if (_textures.TryGetValue(key, out var entry))
@@ -122,7 +163,7 @@ internal sealed class SpriteTextures : IDisposable
         if (_waitForPictures)
         {
             Accept(_workers.Make(key), whole: true);
-            return _textures.TryGetValue(key, out entry) ? Use(key, entry) : null;
+            return _textures.TryGetValue(key, out entry) ? Use(key, entry) : default;
         }
 
         bool shown = _latest.TryGetValue((path, fillStep), out var previousKey) && _textures.ContainsKey(previousKey);
@@ -133,10 +174,10 @@ internal sealed class SpriteTextures : IDisposable
             StandIns++;
             var previous = _textures[previousKey];
             previous.LastUsed = _frame;
-            return previous.Texture;
+            return previous.Region;
         }
         Missing++;
-        return null;
+        return default;
     }
 
     // A large picture goes up a strip at a time, within the frames' budgets, so that no frame uploads a whole
@@ -160,41 +201,79 @@ internal sealed class SpriteTextures : IDisposable
             return;
         }
 
-        var texture = new Texture2D(_device, key.Width, key.Height, false, SurfaceFormat.Color);
-        int length = key.Width * key.Height * 4;
-        if (whole || length <= StripBytes)
+        Entry entry;
+        byte[] pixels = result.Pixels;
+        bool rented = true;
+        XRectangle destination;
+        if (_pages is not null && _pages.TryPlace(key.Width, key.Height, out var place))
         {
-            texture.SetData(result.Pixels, 0, length);
-            Register(key, texture);
+            entry = new Entry(new TextureRegion(place.Page, place.Source), place);
+            destination = place.Slot;
+            pixels = Bordered(result.Pixels, key.Width, key.Height);
+            rented = false;
             PixelBuffers.Return(result.Pixels);
-            return;
         }
-        _strips = new Strips(result, texture);
-        UploadStrip();
+        else
+        {
+            var texture = new Texture2D(_device, key.Width, key.Height, false, SurfaceFormat.Color);
+            entry = new Entry(TextureRegion.Whole(texture), null);
+            destination = texture.Bounds;
+            _ownBytes += (long)key.Width * key.Height * 4;
+        }
+        _strips = new Strips(key, pixels, rented, entry, destination);
+        do
+            UploadStrip(whole);
+        while (whole && _strips is not null);
     }
 
-    private void UploadStrip()
+    // The picture with its edge repeated once all round, for its slot on a page.
+    private byte[] Bordered(byte[] pixels, int width, int height)
+    {
+        const int g = TexturePages<Texture2D>.Gutter;
+        int outWidth = width + 2 * g, outHeight = height + 2 * g;
+        if (_bordered.Length < outWidth * outHeight * 4)
+            _bordered = new byte[Math.Max(outWidth * outHeight * 4, 64 * 1024)];
+        var from = pixels.AsSpan();
+        var to = _bordered.AsSpan();
+        for (int row = 0; row < outHeight; row++)
+        {
+            int sourceRow = Math.Clamp(row - g, 0, height - 1);
+            var source = from.Slice(sourceRow * width * 4, width * 4);
+            var line = to.Slice(row * outWidth * 4, outWidth * 4);
+            source.CopyTo(line.Slice(g * 4));
+            for (int i = 0; i < g; i++)
+            {
+                source[..4].CopyTo(line.Slice(i * 4, 4));
+                source.Slice((width - 1) * 4, 4).CopyTo(line.Slice((g + width + i) * 4, 4));
+            }
+        }
+        return _bordered;
+    }
+
+    private void UploadStrip(bool whole = false)
     {
         var strips = _strips!;
-        var key = strips.Result.Key;
-        int rowBytes = key.Width * 4;
-        int rows = Math.Min(Math.Max(1, StripBytes / rowBytes), key.Height - strips.NextRow);
-        strips.Texture.SetData(0, new Rectangle(0, strips.NextRow, key.Width, rows), strips.Result.Pixels!,
-            strips.NextRow * rowBytes, rows * rowBytes);
+        var area = strips.Destination;
+        int rowBytes = area.Width * 4;
+        int rows = whole ? area.Height : Math.Min(Math.Max(1, StripBytes / rowBytes), area.Height - strips.NextRow);
+        strips.Entry.Region.Texture!.SetData(0, new XRectangle(area.X, area.Y + strips.NextRow, area.Width, rows),
+            strips.Pixels, strips.NextRow * rowBytes, rows * rowBytes);
         strips.NextRow += rows;
-        if (strips.NextRow < key.Height)
+        if (strips.NextRow < area.Height)
             return;
         _strips = null;
-        Register(key, strips.Texture);
-        PixelBuffers.Return(strips.Result.Pixels!);
+        Register(strips.Key, strips.Entry);
+        if (strips.Rented)
+            PixelBuffers.Return(strips.Pixels);
     }
 
-    private void Register(in TextureKey key, Texture2D texture)
+    private void Register(in TextureKey key, Entry entry)
     {
         _requested.Remove(key);
         // A size made for a frame long gone still counts as just used: it was asked for to be drawn.
-        _textures[key] = new Entry(texture) { LastUsed = _frame };
-        Bytes += (long)key.Width * key.Height * 4;
+        entry.LastUsed = _frame;
+        _textures[key] = entry;
+        PictureBytes += (long)key.Width * key.Height * 4;
         Uploads++;
         // The size it replaces goes at the next sweep, unless something still draws it at its own size.
         if (_latest.TryGetValue((key.Path, key.FillStep), out var previous) && previous != key
@@ -204,11 +283,11 @@ internal sealed class SpriteTextures : IDisposable
             _latest.TryAdd((key.Path, key.FillStep), key);
     }
 
-    private Texture2D Use(TextureKey key, Entry entry)
+    private TextureRegion Use(TextureKey key, Entry entry)
     {
         entry.LastUsed = _frame;
         _latest[(key.Path, key.FillStep)] = key;
-        return entry.Texture;
+        return entry.Region;
     }
 
     private void ReleaseUnused()
@@ -219,12 +298,24 @@ internal sealed class SpriteTextures : IDisposable
                 _released.Add(key);
         foreach (var key in _released)
         {
-            _textures[key].Texture.Dispose();
+            Release(_textures[key]);
             _textures.Remove(key);
-            Bytes -= (long)key.Width * key.Height * 4;
+            PictureBytes -= (long)key.Width * key.Height * 4;
             if (_latest.TryGetValue((key.Path, key.FillStep), out var latest) && latest == key)
                 _latest.Remove((key.Path, key.FillStep));
         }
+    }
+
+    private void Release(Entry entry)
+    {
+        if (entry.Place is { } place)
+        {
+            _pages!.Free(place);
+            return;
+        }
+        var texture = entry.Region.Texture!;
+        _ownBytes -= (long)texture.Width * texture.Height * 4;
+        texture.Dispose();
     }
 
     public void Dispose()
@@ -232,13 +323,16 @@ internal sealed class SpriteTextures : IDisposable
         _workers.Dispose();
         if (_strips is not null)
         {
-            _strips.Texture.Dispose();
-            PixelBuffers.Return(_strips.Result.Pixels!);
+            Release(_strips.Entry);
+            if (_strips.Rented)
+                PixelBuffers.Return(_strips.Pixels);
             _strips = null;
         }
         foreach (var entry in _textures.Values)
-            entry.Texture.Dispose();
+            Release(entry);
         _textures.Clear();
         _latest.Clear();
+        _pages?.Dispose();
+        _ownWhite?.Dispose();
     }
 }
