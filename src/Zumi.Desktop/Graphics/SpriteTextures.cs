@@ -13,7 +13,10 @@ namespace Zumi.Desktop.Graphics;
 /// at least, so nothing waits for ever). Textures not drawn for a while are released. Made with
 /// <c>waitForPictures</c>, every picture is made at once on the calling thread instead, for a one-off render.
 /// Small pictures share a few pages (see <see cref="TexturePages{TPage}"/>), so that a frame seldom changes
-/// texture; large ones, such as a room's background, have a texture each.
+/// texture; large ones, such as a room's background, have a texture each. When the pages hold so little that
+/// fewer would do (a scene's first sizes have given way to its settled ones, leaving holes), their pictures are
+/// made again from the cache onto new pages, each shown from its old place until its new one is up, and the
+/// old pages go as they empty.
 /// </summary>
 internal sealed class SpriteTextures : IDisposable
 {
@@ -32,6 +35,13 @@ internal sealed class SpriteTextures : IDisposable
     private readonly Dictionary<TextureKey, Entry> _textures = new();
     private readonly Dictionary<(string Path, int FillStep), TextureKey> _latest = new();
     private readonly HashSet<TextureKey> _requested = new();
+    private readonly HashSet<TextureKey> _moving = new();
+    private int _retiringSweeps;
+    private bool _compacting;
+    private int _pagesAfterCompacting = 1;
+    private long _usedAfterCompacting;
+    private readonly List<TextureKey> _toMove = new();
+    private PageRegion<Texture2D> _whitePlace;
     private readonly HashSet<string> _broken = new(StringComparer.Ordinal);
     private readonly List<TextureKey> _released = new();
     private readonly TexturePages<Texture2D>? _pages;
@@ -42,8 +52,9 @@ internal sealed class SpriteTextures : IDisposable
     private long _frame;
 
     // Pixels on their way up a strip at a time into the destination rectangle of a texture.
-    private sealed class Strips(TextureKey key, byte[] pixels, bool rented, Entry entry, XRectangle destination)
+    private sealed class Strips(TextureKey key, byte[] pixels, bool rented, Entry entry, XRectangle destination, Entry? replaces)
     {
+        public Entry? Replaces { get; } = replaces;
         public TextureKey Key { get; } = key;
         public byte[] Pixels { get; } = pixels;
         public bool Rented { get; } = rented;
@@ -71,11 +82,7 @@ internal sealed class SpriteTextures : IDisposable
         {
             _pages = new TexturePages<Texture2D>(PageSize, PageSize,
                 (width, height) => new Texture2D(_device, width, height, false, SurfaceFormat.Color));
-            _pages.TryPlace(1, 1, out var place);
-            var white = new XColor[(1 + 2 * TexturePages<Texture2D>.Gutter) * (1 + 2 * TexturePages<Texture2D>.Gutter)];
-            Array.Fill(white, XColor.White);
-            place.Page.SetData(0, place.Slot, white, 0, white.Length);
-            White = new TextureRegion(place.Page, place.Source);
+            PlaceWhite();
         }
         else
         {
@@ -86,7 +93,7 @@ internal sealed class SpriteTextures : IDisposable
     }
 
     /// <summary>One white texel, for flat colours, kept for as long as the textures are.</summary>
-    public TextureRegion White { get; }
+    public TextureRegion White { get; private set; }
 
     /// <summary>The shared pages in use.</summary>
     public int PageCount => _pages?.PageCount ?? 0;
@@ -140,7 +147,10 @@ internal sealed class SpriteTextures : IDisposable
             first = false;
         }
         if (_frame % SweepEveryFrames == 0)
+        {
             ReleaseUnused();
+            Compact();
+        }
     }
 
     /// <summary>
@@ -185,6 +195,11 @@ internal sealed class SpriteTextures : IDisposable
     private void Accept(in RasterResult result, bool whole)
     {
         var key = result.Key;
+        if (_moving.Remove(key))
+        {
+            Move(result);
+            return;
+        }
         if (result.Pixels is null)
         {
             _requested.Remove(key);
@@ -220,10 +235,81 @@ internal sealed class SpriteTextures : IDisposable
             destination = texture.Bounds;
             _ownBytes += (long)key.Width * key.Height * 4;
         }
-        _strips = new Strips(key, pixels, rented, entry, destination);
+        _strips = new Strips(key, pixels, rented, entry, destination, null);
         do
             UploadStrip(whole);
         while (whole && _strips is not null);
+    }
+
+    // A picture of a retiring page, made again: up into a place on another page, or dropped when there is none.
+    private void Move(in RasterResult result)
+    {
+        var key = result.Key;
+        if (result.Pixels is null)
+            return;
+        if (!_textures.TryGetValue(key, out var old) || old.Place is null
+            || !_pages!.IsRetired(old.Place.Value.Page) || !_pages.TryPlace(key.Width, key.Height, out var place))
+        {
+            PixelBuffers.Return(result.Pixels);
+                return;
+        }
+        var entry = new Entry(new TextureRegion(place.Page, place.Source), place);
+        var pixels = Bordered(result.Pixels, key.Width, key.Height);
+        PixelBuffers.Return(result.Pixels);
+        _strips = new Strips(key, pixels, false, entry, place.Slot, old);
+        UploadStrip();
+    }
+
+    // Whether to pack the pages again; called after a sweep.
+    private void Compact()
+    {
+        if (_pages is null || _waitForPictures)
+            return;
+        // Pages that will not empty (a move dropped on the way) are taken back after a while.
+        if (_pages.Retiring && ++_retiringSweeps > 5)
+            StopRetiring();
+        if (_compacting && !_pages.Retiring)
+        {
+            // What the last packing came to; once more only when the pages have grown past it, or hold a good
+            // deal less than they did (a resize to a smaller window).
+            _compacting = false;
+            _pagesAfterCompacting = _pages.PageCount;
+            _usedAfterCompacting = _pages.UsedArea;
+        }
+        bool grown = _pages.PageCount > _pagesAfterCompacting || _pages.UsedArea * 4 < _usedAfterCompacting * 3;
+        if (_compacting || !grown || !_pages.Compactable())
+            return;
+        _compacting = true;
+        _pages.RetireAll();
+        _retiringSweeps = 0;
+        var oldWhite = _whitePlace;
+        PlaceWhite();
+        _pages.Free(oldWhite);
+        _toMove.Clear();
+        foreach (var (key, entry) in _textures)
+            if (entry.Place is not null)
+                _toMove.Add(key);
+        // In the order they were made, which is about the order a frame draws them: neighbours in a frame stay
+        // neighbours on a page.
+        foreach (var key in _toMove)
+            if (_moving.Add(key))
+                _workers.Request(key, urgent: false);
+    }
+
+    private void StopRetiring()
+    {
+        _pages!.StopRetiring();
+        _moving.Clear();
+    }
+
+    private void PlaceWhite()
+    {
+        const int side = 1 + 2 * TexturePages<Texture2D>.Gutter;
+        _pages!.TryPlace(1, 1, out _whitePlace);
+        var white = new XColor[side * side];
+        Array.Fill(white, XColor.White);
+        _whitePlace.Page.SetData(0, _whitePlace.Slot, white, 0, white.Length);
+        White = new TextureRegion(_whitePlace.Page, _whitePlace.Source);
     }
 
     // The picture with its edge repeated once all round, for its slot on a page.
@@ -262,7 +348,10 @@ internal sealed class SpriteTextures : IDisposable
         if (strips.NextRow < area.Height)
             return;
         _strips = null;
-        Register(strips.Key, strips.Entry);
+        if (strips.Replaces is { } old)
+            Replace(strips.Key, old, strips.Entry);
+        else
+            Register(strips.Key, strips.Entry);
         if (strips.Rented)
             PixelBuffers.Return(strips.Pixels);
     }
@@ -275,6 +364,9 @@ internal sealed class SpriteTextures : IDisposable
         _textures[key] = entry;
         PictureBytes += (long)key.Width * key.Height * 4;
         Uploads++;
+        // Made for a page retired while it went up: it moves on too.
+        if (entry.Place is { } place && _pages!.IsRetired(place.Page) && _moving.Add(key))
+            _workers.Request(key, urgent: false);
         // The size it replaces goes at the next sweep, unless something still draws it at its own size.
         if (_latest.TryGetValue((key.Path, key.FillStep), out var previous) && previous != key
             && _textures.TryGetValue(previous, out var replaced))
@@ -282,6 +374,23 @@ internal sealed class SpriteTextures : IDisposable
         else
             _latest.TryAdd((key.Path, key.FillStep), key);
     }
+
+    // A moved picture takes over from its old place, unless that was released meanwhile.
+    private void Replace(in TextureKey key, Entry old, Entry moved)
+    {
+        if (!_textures.TryGetValue(key, out var current) || !ReferenceEquals(current, old))
+        {
+            _pages!.Free(moved.Place!.Value);
+            return;
+        }
+        moved.LastUsed = old.LastUsed;
+        _textures[key] = moved;
+        _pages!.Free(old.Place!.Value);
+        Moves++;
+    }
+
+    /// <summary>Pictures moved off a retiring page so far.</summary>
+    public int Moves { get; private set; }
 
     private TextureRegion Use(TextureKey key, Entry entry)
     {
@@ -298,6 +407,7 @@ internal sealed class SpriteTextures : IDisposable
                 _released.Add(key);
         foreach (var key in _released)
         {
+            _moving.Remove(key);
             Release(_textures[key]);
             _textures.Remove(key);
             PictureBytes -= (long)key.Width * key.Height * 4;

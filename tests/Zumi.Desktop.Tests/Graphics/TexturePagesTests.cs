@@ -63,17 +63,21 @@ public sealed class TexturePagesTests
         }
         Assert.InRange(book.Pages.PageCount, leastPages, leastPages + 1);
         Assert.Equal(book.Pages.PageCount, book.Made.Count);
-        Assert.Equal((long)book.Pages.PageCount * 256 * 256 * 4, book.Pages.Bytes);
+        Assert.Equal(book.Made.Sum(page => (long)page.Width * page.Height * 4), book.Pages.Bytes);
+        // The first page is a whole one; those after it only as tall as they need.
+        Assert.Equal((256, 256), (book.Made[0].Width, book.Made[0].Height));
+        Assert.All(book.Made.Skip(1), page => Assert.Equal(256, page.Width));
     }
 
     [Theory]
     [InlineData(128, 128, true)]
-    [InlineData(129, 10, false)]
+    [InlineData(254, 10, true)]
+    [InlineData(255, 10, false)]
     [InlineData(10, 129, false)]
     [InlineData(1, 1, true)]
     [InlineData(0, 5, false)]
     [InlineData(559, 1024, false)]
-    public void A_picture_larger_than_half_a_page_is_left_to_a_texture_of_its_own(int width, int height, bool onPage)
+    public void A_picture_taller_than_half_a_page_or_wider_than_one_is_left_to_a_texture_of_its_own(int width, int height, bool onPage)
     {
         var book = NewBook();
         Assert.Equal(onPage, book.Pages.TryPlace(width, height, out _));
@@ -140,7 +144,7 @@ public sealed class TexturePagesTests
         var random = new Random(17);
         var sizes = Enumerable.Range(0, 60).Select(_ => (W: random.Next(8, 120), H: random.Next(8, 120))).ToArray();
         var held = sizes.Select(s => Place(book, s.W, s.H)).ToList();
-        int pagesAtFirst = book.Pages.PageCount;
+        long bytesAtFirst = book.Pages.Bytes;
         for (int round = 1; round <= 6; round++)
         {
             float scale = round % 2 == 0 ? 1f : 1.18f;
@@ -148,12 +152,81 @@ public sealed class TexturePagesTests
             foreach (var old in held)
                 book.Pages.Free(old);
             held = made;
-            Assert.InRange(book.Pages.PageCount, 1, pagesAtFirst * 2 + 1);
+            // Old and new sizes side by side for a moment, and never much more than that.
+            Assert.InRange(book.Pages.Bytes, 1, bytesAtFirst * 3 + 512 * 512 * 4);
         }
         foreach (var region in held)
             book.Pages.Free(region);
         Assert.Equal(0, book.Pages.PageCount);
         Assert.All(book.Made, page => Assert.True(page.Disposed));
+    }
+
+    [Theory]
+    [InlineData(16, 10, 64)]
+    [InlineData(10, 62, 64)]
+    [InlineData(10, 63, 128)]
+    [InlineData(120, 120, 128)]
+    [InlineData(20, 126, 128)]
+    [InlineData(100, 127, 256)]
+    public void A_page_beyond_the_first_is_as_tall_as_its_first_picture_needs(int width, int height, int pageHeight)
+    {
+        var book = NewBook();
+        // Two wide strips leave two rows of the first page.
+        Assert.True(book.Pages.TryPlace(254, 126, out _));
+        Assert.True(book.Pages.TryPlace(254, 124, out _));
+        Assert.Single(book.Made);
+        Assert.True(book.Pages.TryPlace(width, height, out var region));
+        Assert.Equal(2, book.Made.Count);
+        Assert.Same(book.Made[1], region.Page);
+        Assert.Equal(pageHeight, book.Made[1].Height);
+    }
+
+    [Fact]
+    public void Retired_pages_take_nothing_new_and_go_when_their_pictures_have_moved()
+    {
+        var book = NewBook();
+        var first = Enumerable.Range(0, 16).Select(_ => Place(book, 62, 62)).ToList();
+        var second = Enumerable.Range(0, 4).Select(_ => Place(book, 62, 62)).ToList();
+        Assert.Equal(2, book.Pages.PageCount);
+        Assert.False(book.Pages.Compactable());
+
+        // Most of the first page freed: what is left (5 + 4 pictures) would fit on one page.
+        foreach (var region in first.Skip(5))
+            book.Pages.Free(region);
+        Assert.True(book.Pages.Compactable());
+        book.Pages.RetireAll();
+        Assert.True(book.Pages.Retiring);
+        Assert.False(book.Pages.Compactable());
+
+        var moved = first.Take(5).Concat(second).Select(old =>
+        {
+            var again = Place(book, 62, 62);
+            Assert.False(book.Pages.IsRetired(again.Page));
+            Assert.NotSame(book.Made[0], again.Page);
+            Assert.NotSame(book.Made[1], again.Page);
+            book.Pages.Free(old);
+            return again;
+        }).ToList();
+        Assert.True(book.Made[0].Disposed);
+        Assert.True(book.Made[1].Disposed);
+        Assert.False(book.Pages.Retiring);
+        Assert.Equal(1, book.Pages.PageCount);
+        Assert.Equal(3, book.Made.Count);
+        Assert.All(moved, region => Assert.Same(book.Made[2], region.Page));
+    }
+
+    [Fact]
+    public void Pages_taken_back_from_retirement_are_used_again()
+    {
+        var book = NewBook();
+        var a = Place(book, 100, 100);
+        book.Pages.RetireAll();
+        var b = Place(book, 100, 100);
+        Assert.NotSame(a.Page, b.Page);
+        book.Pages.StopRetiring();
+        var c = Place(book, 100, 100);
+        Assert.Same(a.Page, c.Page);
+        Assert.False(book.Pages.IsRetired(a.Page));
     }
 
     [Fact]
