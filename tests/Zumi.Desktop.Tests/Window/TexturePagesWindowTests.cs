@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Microsoft.Xna.Framework.Graphics;
 using Zumi.Desktop.Graphics;
 using Zumi.Desktop.Hosting;
@@ -18,14 +20,22 @@ namespace Zumi.Desktop.Tests.Window;
 /// A room's kind of frame drawn twice in one real window: once from shared pages with the quads gathered into
 /// runs, once with a texture for every picture and the quads one by one. The two must match pixel for pixel
 /// (edges, flips, turns, partial and radial fills, outlined text over pictures), with far fewer draw calls.
+/// The window runs in a test process of its own: the framework takes one game window per process.
 /// </summary>
 [Collection(DisplayCollection.Name)]
-public sealed class TexturePagesWindowTests
+public sealed partial class TexturePagesWindowTests
 {
+    private const string ChildVariable = "ZUMI_PAGES_WINDOW_CHILD";
+
     [WindowFact]
     public void A_frame_drawn_from_shared_pages_matches_the_frame_drawn_picture_by_picture()
     {
         Display.Require();
+        if (Environment.GetEnvironmentVariable(ChildVariable) != "1")
+        {
+            RunInChild(nameof(A_frame_drawn_from_shared_pages_matches_the_frame_drawn_picture_by_picture));
+            return;
+        }
         using var window = new TwoWayWindow();
         window.Run();
 
@@ -55,6 +65,41 @@ public sealed class TexturePagesWindowTests
         Assert.True(window.PagedBatches * 3 <= window.ReferenceBatches,
             $"{window.PagedBatches} draw calls from pages against {window.ReferenceBatches}");
     }
+
+    private static void RunInChild(string test)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (string argument in new[]
+                 {
+                     "test", Path.Combine(AppContext.BaseDirectory, "Zumi.Desktop.Tests.dll"),
+                     "--filter", $"FullyQualifiedName={typeof(TexturePagesWindowTests).FullName}.{test}",
+                     "--logger", "console;verbosity=normal",
+                 })
+            start.ArgumentList.Add(argument);
+        start.Environment[ChildVariable] = "1";
+        start.Environment["DOTNET_NOLOGO"] = "1";
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        bool ended = process.WaitForExit(TimeSpan.FromSeconds(120));
+        if (!ended)
+            process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        string said = $"{test} in its own process:\n{output.Result}\n{error.Result}";
+        Assert.True(ended, $"Did not finish in time. {said}");
+        Assert.True(process.ExitCode == 0, said);
+        // A filter that matches nothing also ends with code 0.
+        Assert.True(PassedOne().IsMatch(output.Result), $"The test did not pass there. {said}");
+    }
+
+    [GeneratedRegex(@"Total tests:\s+1\s+Passed:\s+1\s")]
+    private static partial Regex PassedOne();
 
     private sealed class TwoWayWindow : Microsoft.Xna.Framework.Game
     {
