@@ -10,6 +10,15 @@ namespace Zumi.Desktop.Graphics;
 /// </summary>
 internal static class ImageFill
 {
+    /// <summary>The same for a picture that is the <paramref name="region"/> of a larger texture.</summary>
+    public static (XRectangle Source, NVector2 Min, NVector2 Max) Part(FillMethod method, float fill, XRectangle region,
+        NVector2 min, NVector2 max)
+    {
+        var (source, shownMin, shownMax) = Part(method, fill, region.Width, region.Height, min, max);
+        source.Offset(region.X, region.Y);
+        return (source, shownMin, shownMax);
+    }
+
     public static (XRectangle Source, NVector2 Min, NVector2 Max) Part(FillMethod method, float fill, int textureWidth,
         int textureHeight, NVector2 min, NVector2 max)
     {

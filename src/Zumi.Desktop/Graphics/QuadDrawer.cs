@@ -14,14 +14,14 @@ namespace Zumi.Desktop.Graphics;
 /// </summary>
 internal static class QuadDrawer
 {
-    public static void Draw(SpriteBatch batch, Texture2D texture, XRectangle source, NVector2 localMin, NVector2 localMax,
+    public static void Draw(DrawQueue queue, Texture2D texture, XRectangle source, NVector2 localMin, NVector2 localMax,
         in NMatrix localToViewport, XColor color)
     {
         if (source.Width <= 0 || source.Height <= 0)
             return;
         var placement = Place(source.Width, source.Height, localMin, localMax, localToViewport);
-        batch.Draw(texture, new XVector2(placement.Position.X, placement.Position.Y), source, color, placement.Rotation,
-            XVector2.Zero, new XVector2(placement.Scale.X, placement.Scale.Y), placement.Effects, 0f);
+        queue.Draw(texture, new XVector2(placement.Position.X, placement.Position.Y), source, color, placement.Rotation,
+            new XVector2(placement.Scale.X, placement.Scale.Y), placement.Effects);
     }
 
     /// <summary>

@@ -10,30 +10,30 @@ using NMatrix = System.Numerics.Matrix3x2;
 using NVector2 = System.Numerics.Vector2;
 using XColor = Microsoft.Xna.Framework.Color;
 using XRectangle = Microsoft.Xna.Framework.Rectangle;
+using XVector2 = Microsoft.Xna.Framework.Vector2;
 using EngineText = Zumi.Engine.UI.Text;
 
 namespace Zumi.Desktop.Graphics;
 
 /// <summary>
 /// Draws the runtime's draw list, back to front, into the letterboxed viewport: world sprites and interface
-/// graphics alike go through their object's matrix and the main camera. The caller has set the viewport.
+/// graphics alike go through their object's matrix and the main camera. The caller has set the viewport. The
+/// quads are gathered (see <see cref="DrawQueue"/>) and go to the batch in runs of one texture each.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
-    private static readonly XRectangle Whole = new(0, 0, 1, 1);
-
     private readonly SpriteTextures _textures;
     private readonly PixelTextures _pixels;
     private readonly TextDrawer _text;
-    private readonly Texture2D _white;
+    private readonly DrawQueue _queue;
 
-    public SceneDrawer(GraphicsDevice device, SpriteTextures textures, TextDrawer text)
+    /// <param name="gather">false draws every quad in the order it comes, as a reference to compare the gathering with.</param>
+    public SceneDrawer(GraphicsDevice device, SpriteTextures textures, TextDrawer text, bool gather = true)
     {
+        _queue = new DrawQueue(device, gather);
         _textures = textures;
         _pixels = new PixelTextures(device);
         _text = text;
-        _white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
-        _white.SetData([XColor.White]);
     }
 
     /// <summary>What the textures of the game's pixel pictures hold, in bytes.</summary>
@@ -49,8 +49,10 @@ internal sealed class SceneDrawer : IDisposable
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone);
         // The scene's own background, inside the bars.
-        batch.Draw(_white, new XRectangle(0, 0, letterbox.Width, letterbox.Height),
-            PremultipliedColor.Opaque(camera?.backgroundColor ?? Color.FromHex("#2B2340")));
+        var white = _textures.White;
+        _queue.Draw(white.Texture!, XVector2.Zero, white.Source,
+            PremultipliedColor.Opaque(camera?.backgroundColor ?? Color.FromHex("#2B2340")), 0f,
+            new XVector2(letterbox.Width / (float)white.Source.Width, letterbox.Height / (float)white.Source.Height), SpriteEffects.None);
 
         var items = runtime.DrawList.Items;
         for (int i = 0; i < items.Count; i++)
@@ -63,22 +65,23 @@ internal sealed class SceneDrawer : IDisposable
             switch (renderer)
             {
                 case SpriteRenderer sprite:
-                    DrawSprite(batch, sprite, localToViewport, item.GroupAlpha);
+                    DrawSprite(_queue, sprite, localToViewport, item.GroupAlpha);
                     break;
                 case Image image:
-                    DrawImage(batch, image, localToViewport, item.GroupAlpha);
+                    DrawImage(_queue, image, localToViewport, item.GroupAlpha);
                     break;
                 case EngineText text:
-                    _text.Draw(batch, text, localToViewport, item.GroupAlpha);
+                    _text.Draw(_queue, text, localToViewport, item.GroupAlpha);
                     break;
                 case ParticleSystem particles:
-                    DrawParticles(batch, particles, localToViewport, item.GroupAlpha);
+                    DrawParticles(_queue, particles, localToViewport, item.GroupAlpha);
                     break;
                 case LineRenderer line:
-                    DrawLine(batch, line, localToViewport, item.GroupAlpha);
+                    DrawLine(_queue, line, localToViewport, item.GroupAlpha);
                     break;
             }
         }
+        _queue.Submit(batch);
         batch.End();
     }
 
@@ -89,14 +92,16 @@ internal sealed class SceneDrawer : IDisposable
     /// </summary>
     public void WarmUp(SpriteBatch batch)
     {
+        using var speck = new Texture2D(batch.GraphicsDevice, 1, 1, false, SurfaceFormat.Color);
+        speck.SetData([XColor.White]);
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone);
-        batch.Draw(_white, new XRectangle(0, 0, 1, 1), XColor.Transparent);
+        batch.Draw(speck, new XRectangle(0, 0, 1, 1), XColor.Transparent);
         _text.WarmUp(batch);
         batch.End();
     }
 
-    private void DrawSprite(SpriteBatch batch, SpriteRenderer renderer, in NMatrix localToViewport, float alpha)
+    private void DrawSprite(DrawQueue queue, SpriteRenderer renderer, in NMatrix localToViewport, float alpha)
     {
         if (renderer.sprite is not Sprite sprite)
             return;
@@ -106,16 +111,16 @@ internal sealed class SceneDrawer : IDisposable
         var size = renderer.size;
         var min = -size * sprite.Pivot;
         var max = min + size;
-        var texture = sprite.Texture is { } pixels ? _pixels.Get(pixels) : TextureFor(sprite.Path, min, max, localToViewport);
-        if (texture is null)
+        var region = sprite.Texture is { } pixels ? TextureRegion.Whole(_pixels.Get(pixels)) : TextureFor(sprite.Path, min, max, localToViewport);
+        if (region.Texture is null)
             return;
         if (renderer.flipX)
             (min.X, max.X) = (max.X, min.X);
-        QuadDrawer.Draw(batch, texture, texture.Bounds, min, max, localToViewport, color);
+        QuadDrawer.Draw(queue, region.Texture, region.Source, min, max, localToViewport, color);
     }
 
     // Each particle is its system's picture, placed, turned and sized in the system's own space, fading out late in life.
-    private void DrawParticles(SpriteBatch batch, ParticleSystem system, in NMatrix localToViewport, float alpha)
+    private void DrawParticles(DrawQueue queue, ParticleSystem system, in NMatrix localToViewport, float alpha)
     {
         if (system.sprite is not Sprite sprite)
             return;
@@ -130,14 +135,14 @@ internal sealed class SceneDrawer : IDisposable
             var placed = NMatrix.CreateRotation(p.Rotation * (MathF.PI / 180f)) * NMatrix.CreateTranslation(p.Position) * localToViewport;
             var min = new NVector2(-half, -half);
             var max = new NVector2(half, half);
-            var texture = TextureFor(sprite.Path, min, max, placed);
-            if (texture is not null)
-                QuadDrawer.Draw(batch, texture, texture.Bounds, min, max, placed, color);
+            var region = TextureFor(sprite.Path, min, max, placed);
+            if (region.Texture is not null)
+                QuadDrawer.Draw(queue, region.Texture, region.Source, min, max, placed, color);
         }
     }
 
     // A flat strip from point 0 to point 1, turned along the line.
-    private void DrawLine(SpriteBatch batch, LineRenderer line, in NMatrix localToViewport, float alpha)
+    private void DrawLine(DrawQueue queue, LineRenderer line, in NMatrix localToViewport, float alpha)
     {
         var color = PremultipliedColor.From(line.color, alpha);
         var from = line.GetPosition(0);
@@ -148,10 +153,11 @@ internal sealed class SceneDrawer : IDisposable
             return;
         var placed = NMatrix.CreateRotation(MathF.Atan2(along.Y, along.X)) * NMatrix.CreateTranslation(from.X, from.Y) * localToViewport;
         float half = line.width / 2f;
-        QuadDrawer.Draw(batch, _white, Whole, new NVector2(0f, -half), new NVector2(length, half), placed, color);
+        var white = _textures.White;
+        QuadDrawer.Draw(queue, white.Texture!, white.Source, new NVector2(0f, -half), new NVector2(length, half), placed, color);
     }
 
-    private void DrawImage(SpriteBatch batch, Image image, in NMatrix localToViewport, float alpha)
+    private void DrawImage(DrawQueue queue, Image image, in NMatrix localToViewport, float alpha)
     {
         var color = PremultipliedColor.From(image.DrawColor, alpha);
         if (color.A == 0)
@@ -162,44 +168,46 @@ internal sealed class SceneDrawer : IDisposable
             return;
 
         bool radial = image.type == ImageType.Filled && image.fillMethod == FillMethod.Radial360 && fill < 1f;
-        Texture2D? texture;
+        TextureRegion region;
         if (image.sprite is { Texture: { } pixels })
-            texture = _pixels.Get(pixels);
+            region = TextureRegion.Whole(_pixels.Get(pixels));
         else if (image.sprite is Sprite sprite)
-            texture = TextureFor(sprite.Path, min, max, localToViewport, radial ? fill : 1f);
+            region = TextureFor(sprite.Path, min, max, localToViewport, radial ? fill : 1f);
         else if (radial)
-            texture = TextureFor(SpriteTextures.FlatShape, min, max, localToViewport, fill);
+            region = TextureFor(SpriteTextures.FlatShape, min, max, localToViewport, fill);
         else
-            texture = _white;
-        if (texture is null)
+            region = _textures.White;
+        if (region.Texture is null)
             return;
 
         if (radial || fill >= 1f)
         {
-            QuadDrawer.Draw(batch, texture, texture == _white ? Whole : texture.Bounds, min, max, localToViewport, color);
+            QuadDrawer.Draw(queue, region.Texture, region.Source, min, max, localToViewport, color);
             return;
         }
 
-        var (source, shownMin, shownMax) = ImageFill.Part(image.fillMethod, fill, texture.Width, texture.Height, min, max);
-        QuadDrawer.Draw(batch, texture, source, shownMin, shownMax, localToViewport, color);
+        var (source, shownMin, shownMax) = ImageFill.Part(image.fillMethod, fill, region.Source, min, max);
+        QuadDrawer.Draw(queue, region.Texture, source, shownMin, shownMax, localToViewport, color);
     }
 
-    private Texture2D? TextureFor(string path, NVector2 min, NVector2 max, in NMatrix localToViewport, float radialFill = 1f)
+    private TextureRegion TextureFor(string path, NVector2 min, NVector2 max, in NMatrix localToViewport, float radialFill = 1f)
     {
         var pixelsPerUnit = QuadDrawer.PixelsPerUnit(localToViewport);
         float width = MathF.Abs(max.X - min.X) * pixelsPerUnit.X;
         float height = MathF.Abs(max.Y - min.Y) * pixelsPerUnit.Y;
         if (width < 0.5f || height < 0.5f)
-            return null;
+            return default;
         return _textures.Get(path, width, height, radialFill);
     }
+
+    /// <summary>The draw calls of the last frame, for the developer's counters.</summary>
+    public int Batches => _queue.Batches;
 
     /// <summary>Pixels of the game's own pictures sent to the window so far.</summary>
     public long UploadedPixels => _pixels.UploadedPixels;
 
     public void Dispose()
     {
-        _white.Dispose();
         _pixels.Dispose();
     }
 }

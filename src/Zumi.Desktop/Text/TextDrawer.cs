@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using FontStashSharp;
+using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework.Graphics;
 using Zumi.Desktop.Graphics;
 using Zumi.Engine.UI;
@@ -21,7 +22,15 @@ internal sealed class TextDrawer(FontLibrary fonts)
 
     private readonly ConditionalWeakTable<EngineText, TextLayout> _layouts = new();
 
+    private readonly BatchGlyphs _batchGlyphs = new();
+
     public void Draw(SpriteBatch batch, EngineText text, in NMatrix localToViewport, float alpha)
+    {
+        _batchGlyphs.Batch = batch;
+        Draw(_batchGlyphs, text, localToViewport, alpha);
+    }
+
+    public void Draw(IFontStashRenderer glyphs, EngineText text, in NMatrix localToViewport, float alpha)
     {
         if (!fonts.HasFont || string.IsNullOrEmpty(text.text) || text.fontSize <= 0f)
             return;
@@ -57,14 +66,14 @@ internal sealed class TextDrawer(FontLibrary fonts)
             float radius = text.outlineWidth * scale;
             int step = radius > 2.5f ? 1 : 2;
             for (int d = 0; d < OutlineDirections.Length; d += step)
-                DrawLines(batch, font, layout, text.alignment, boxWidth, top, lineHeight, fontToViewport, rotation,
+                DrawLines(glyphs, font, layout, text.alignment, boxWidth, top, lineHeight, fontToViewport, rotation,
                     glyphScale, outline, OutlineDirections[d] * radius);
         }
-        DrawLines(batch, font, layout, text.alignment, boxWidth, top, lineHeight, fontToViewport, rotation, glyphScale,
+        DrawLines(glyphs, font, layout, text.alignment, boxWidth, top, lineHeight, fontToViewport, rotation, glyphScale,
             color, NVector2.Zero);
     }
 
-    private static void DrawLines(SpriteBatch batch, SpriteFontBase font, TextLayout layout, TextAlignment alignment,
+    private static void DrawLines(IFontStashRenderer glyphs, SpriteFontBase font, TextLayout layout, TextAlignment alignment,
         float boxWidth, float top, float lineHeight, in NMatrix fontToViewport, float rotation, XVector2 glyphScale,
         Microsoft.Xna.Framework.Color color, NVector2 offset)
     {
@@ -80,7 +89,7 @@ internal sealed class TextDrawer(FontLibrary fonts)
                 _ => (boxWidth - layout.LineWidths[i]) / 2f,
             };
             var at = NVector2.Transform(new NVector2(x, top + i * lineHeight), fontToViewport) + offset;
-            batch.DrawString(font, line, new XVector2(at.X, at.Y), color, rotation, XVector2.Zero, glyphScale);
+            font.DrawText(glyphs, line, new XVector2(at.X, at.Y), color, rotation, XVector2.Zero, glyphScale);
         }
     }
 

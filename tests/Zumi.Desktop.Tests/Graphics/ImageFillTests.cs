@@ -42,4 +42,18 @@ public sealed class ImageFillTests
         Assert.Equal(3, source.Width);
         Assert.Equal(0.3f, (max.X - min.X) / (Max.X - Min.X), 3);
     }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0.25f, 300, 41, 50, 80, -25f, 20f)]
+    [InlineData(FillMethod.Vertical, 0.5f, 300, 81, 200, 40, 50f, 0f)]
+    [InlineData(FillMethod.Vertical, 1f, 300, 41, 200, 80, 50f, 20f)]
+    public void A_picture_on_a_page_is_cut_within_its_own_place(FillMethod method, float fill, int x, int y, int width,
+        int height, float maxX, float maxY)
+    {
+        // The picture is 200 x 80 texels at (300, 41) of a page.
+        var (source, min, max) = ImageFill.Part(method, fill, new Rectangle(300, 41, 200, 80), Min, Max);
+        Assert.Equal(new Rectangle(x, y, width, height), source);
+        Assert.Equal(Min, min);
+        Assert.Equal(new Vector2(maxX, maxY), max);
+    }
 }
