@@ -1,26 +1,9 @@
 """Draws the bathroom's furniture: each slot's free piece is the one the room was drawn with, the others on the
 same frame. Run from this folder."""
-import os, re
+from roomart import OUTLINE, RoomArt
 
-BG = open('../rooms/bathroom/background.svg').read().splitlines()
-OUT = 'BathRoom'
-OUTLINE = '#3A2E4F'
-
-def lines(a, b):
-    return '\n'.join(BG[a - 1:b])
-
-def defs(*ids):
-    text = '\n'.join(BG)
-    return '\n'.join(re.search(r'<(linearGradient|radialGradient) id="%s".*?</\1>' % i, text, re.S).group(0) for i in ids)
-
-def write(slot, name, w, h, body, d=''):
-    os.makedirs(os.path.join(OUT, slot), exist_ok=True)
-    with open(os.path.join(OUT, slot, name + '.svg'), 'w') as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n'
-                f'<defs>\n{d}\n</defs>\n{body}\n</svg>\n')
-
-def from_room(slot, name, w, h, x0, y0, body, d=''):
-    write(slot, name, w, h, f'<g transform="translate({-x0},{-y0})">\n{body}\n</g>', d)
+room = RoomArt('../rooms/bathroom/background.svg', 'BathRoom')
+lines, defs, write, from_room = room.lines, room.defs, room.write, room.from_room
 
 # ---- Object01: the mirror (130 x 170, the room's 471..601 x 347..517)
 from_room('Object01', 'Oval Mirror', 130, 170, 471, 347, lines(156, 161), defs('mirror'))

@@ -1,35 +1,9 @@
 """Draws the bedroom's furniture: each slot's free piece is the one the room was drawn with, the others on the
 same frame. Run from this folder."""
-import os, re
+from roomart import OUTLINE, RoomArt, star
 
-BG = open('../rooms/bedroom/background.svg').read().splitlines()
-OUT = 'BedRoom'
-OUTLINE = '#3A2E4F'
-
-def lines(a, b):
-    return '\n'.join(BG[a - 1:b])
-
-def defs(*ids):
-    text = '\n'.join(BG)
-    return '\n'.join(re.search(r'<(linearGradient|radialGradient|clipPath) id="%s".*?</\1>' % i, text, re.S).group(0) for i in ids)
-
-def write(slot, name, w, h, body, d=''):
-    os.makedirs(os.path.join(OUT, slot), exist_ok=True)
-    with open(os.path.join(OUT, slot, name + '.svg'), 'w') as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n'
-                f'<defs>\n{d}\n</defs>\n{body}\n</svg>\n')
-
-def from_room(slot, name, w, h, x0, y0, body, d=''):
-    write(slot, name, w, h, f'<g transform="translate({-x0},{-y0})">\n{body}\n</g>', d)
-
-def star(x, y, r, fill='#FFE27A', edge='#D9A23A', sw=3):
-    import math
-    pts = []
-    for i in range(10):
-        a = -math.pi / 2 + i * math.pi / 5
-        rr = r if i % 2 == 0 else r * 0.45
-        pts.append(f'{x + rr * math.cos(a):.1f},{y + rr * math.sin(a):.1f}')
-    return f'<path d="M {" L ".join(pts)} Z" fill="{fill}" stroke="{edge}" stroke-width="{sw}" stroke-linejoin="round"/>'
+room = RoomArt('../rooms/bedroom/background.svg', 'BedRoom')
+lines, defs, write, from_room = room.lines, room.defs, room.write, room.from_room
 
 # ---- Object01: the picture on the wall (110 x 130, the room's 36..146 x 284..414)
 from_room('Object01', 'Moon Picture', 110, 130, 36, 284, lines(143, 153), defs('woodPanel', 'picSky', 'pic'))

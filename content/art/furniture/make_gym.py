@@ -1,39 +1,9 @@
 """Draws the gym's furniture: each slot's free piece is the one the room was drawn with, the others on the
 same frame. Run from this folder."""
-import os, re, math
+from roomart import OUTLINE, RoomArt, recolour, star
 
-BG = open('../rooms/gym/background.svg').read().splitlines()
-OUT = 'GymRoom'
-OUTLINE = '#3A2E4F'
-
-def lines(a, b):
-    return '\n'.join(BG[a - 1:b])
-
-def defs(*ids):
-    text = '\n'.join(BG)
-    return '\n'.join(re.search(r'<(linearGradient|radialGradient|clipPath) id="%s".*?</\1>' % i, text, re.S).group(0) for i in ids)
-
-def write(slot, name, w, h, body, d=''):
-    os.makedirs(os.path.join(OUT, slot), exist_ok=True)
-    with open(os.path.join(OUT, slot, name + '.svg'), 'w') as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n'
-                f'<defs>\n{d}\n</defs>\n{body}\n</svg>\n')
-
-def from_room(slot, name, w, h, x0, y0, body, d=''):
-    write(slot, name, w, h, f'<g transform="translate({-x0},{-y0})">\n{body}\n</g>', d)
-
-def recolour(text, pairs):
-    for a, b in pairs:
-        text = text.replace(a, b)
-    return text
-
-def star(x, y, r, fill='#FFE27A', edge='#D9A23A', sw=3):
-    pts = []
-    for i in range(10):
-        a = -math.pi / 2 + i * math.pi / 5
-        rr = r if i % 2 == 0 else r * 0.45
-        pts.append(f'{x + rr * math.cos(a):.1f},{y + rr * math.sin(a):.1f}')
-    return f'<path d="M {" L ".join(pts)} Z" fill="{fill}" stroke="{edge}" stroke-width="{sw}" stroke-linejoin="round"/>'
+room = RoomArt('../rooms/gym/background.svg', 'GymRoom')
+lines, defs, write, from_room = room.lines, room.defs, room.write, room.from_room
 
 SKY = ('<rect x="0" y="0" width="344" height="308" fill="url(#daySky)"/>'
        '<circle cx="244" cy="96" r="26" fill="#FFE27A" stroke="#F2B440" stroke-width="3.5"/>'

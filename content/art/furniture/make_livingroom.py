@@ -1,30 +1,9 @@
 """Draws the living room's furniture: each slot's free piece is the one the room was drawn with, the others
 are drawn on the same frame so any choice stands on the same spot. Run from this folder."""
-import os, re
+from roomart import OUTLINE, RoomArt
 
-BG = open('../rooms/livingroom/background.svg').read().splitlines()
-OUT = 'LivingRoom'
-OUTLINE = '#3A2E4F'
-
-def lines(a, b):
-    return '\n'.join(BG[a - 1:b])
-
-def defs(*ids):
-    text = '\n'.join(BG)
-    out = []
-    for i in ids:
-        m = re.search(r'  <(linearGradient|radialGradient) id="%s".*?</\1>' % i, text, re.S)
-        out.append(m.group(0))
-    return '\n'.join(out)
-
-def write(slot, name, w, h, body, d=''):
-    os.makedirs(os.path.join(OUT, slot), exist_ok=True)
-    with open(os.path.join(OUT, slot, name + '.svg'), 'w') as f:
-        f.write(f'<svg xmlns="http://www.w3.org/2000/svg" version="1.1" width="{w}" height="{h}" viewBox="0 0 {w} {h}">\n'
-                f'<defs>\n{d}\n</defs>\n{body}\n</svg>\n')
-
-def from_room(slot, name, w, h, x0, y0, body, d=''):
-    write(slot, name, w, h, f'<g transform="translate({-x0},{-y0})">\n{body}\n</g>', d)
+room = RoomArt('../rooms/livingroom/background.svg', 'LivingRoom')
+lines, defs, write, from_room = room.lines, room.defs, room.write, room.from_room
 
 # ---- Object01: the picture on the wall (150 x 170, the room's 33..183 x 287..457)
 from_room('Object01', 'Sunny Hills Picture', 150, 170, 33, 287, lines(107, 119), defs('woodFrame'))
