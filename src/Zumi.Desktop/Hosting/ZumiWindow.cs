@@ -64,16 +64,10 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private double _updateMilliseconds;
     private long _drawStartedAt;
     private double _drawMilliseconds;
-    private bool _tidyPending;
+    private readonly TidySchedule _tidy = new();
     private bool _tidyingThisFrame;
-    private bool _firstScene;
     // The last frame was held back for pictures still missing: the next one will be too, unless they come.
     private bool _waitingForPictures = true;
-    private double _tidyAt = double.MaxValue;
-
-    // The first scene's tidy-up waits this long after it shows whole, as a frame held back for it would hold
-    // back the game's first frame.
-    private const double FirstTidyAfterSeconds = 1.0;
 
     // A scene opening (the first one too) is kept off the screen until its pictures are made, for at most this
     // long, so that a room appears whole; the previous frame, usually the loading overlay, stays up meanwhile.
@@ -183,17 +177,13 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         var scene = Runtime.Scenes.GetActiveScene();
         if (!ReferenceEquals(scene, _shownScene))
         {
-            _firstScene |= _shownScene is null;
+            _tidy.SceneOpened(first: _shownScene is null);
             _waitingForPictures = true;
-            _tidyPending = true;
             _shownScene = scene;
             _holdUntil = now + ScenePictureWaitSeconds;
         }
-        if (now >= _tidyAt)
-        {
-            _tidyAt = double.MaxValue;
+        if (_tidy.FirstDue(now))
             MemoryTidy.Collect();
-        }
         _audio.Update();
 
         if (_signals.Requested && !_signalHeard)
@@ -224,17 +214,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
 
         double now = _sinceStart.Elapsed.TotalSeconds;
         bool whole = _textures!.FrameWhole;
-        // Once a scene (or the window at a new size) is whole, what making it left behind is collected and handed
-        // back, on a frame that is not shown: the screen keeps the loading overlay (or the last frame) meanwhile,
-        // rather than the room stalling once it is on view.
-        _tidyingThisFrame = whole && _tidyPending && !_firstScene;
-        if (whole && _tidyPending)
-        {
-            _tidyPending = false;
-            if (_firstScene)
-                _tidyAt = now + FirstTidyAfterSeconds;
-            _firstScene = false;
-        }
+        _tidyingThisFrame = _tidy.HoldFrameForTidy(whole, now);
         _presented = !_tidyingThisFrame && (whole || _textures.Missing == 0 || now >= _holdUntil);
         _waitingForPictures = _textures.Missing > 0 && now < _holdUntil;
         if (_presented && _schedule.ScreenshotDue(now) && (whole || _schedule.ScreenshotDue(now - ScreenshotPictureWaitSeconds)))
@@ -325,7 +305,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _graphics.ApplyChanges();
         Window.ClientSizeChanged += OnClientSizeChanged;
         // The pictures are made again at the new size: what the old ones held goes once they are up.
-        _tidyPending = true;
+        _tidy.Resized();
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
