@@ -92,11 +92,10 @@ internal sealed class SceneDrawer : IDisposable
     /// </summary>
     public void WarmUp(SpriteBatch batch)
     {
-        using var speck = new Texture2D(batch.GraphicsDevice, 1, 1, false, SurfaceFormat.Color);
-        speck.SetData([XColor.White]);
+        var white = _textures.White;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone);
-        batch.Draw(speck, new XRectangle(0, 0, 1, 1), XColor.Transparent);
+        batch.Draw(white.Texture!, new XRectangle(0, 0, 1, 1), white.Source, XColor.Transparent);
         _text.WarmUp(batch);
         batch.End();
     }

@@ -242,9 +242,7 @@ internal sealed class SpriteTextures : IDisposable
             _ownBytes += (long)key.Width * key.Height * 4;
         }
         _strips = new Strips(key, pixels, rented, entry, destination, null);
-        do
-            UploadStrip(whole);
-        while (whole && _strips is not null);
+        UploadStrip(whole);
     }
 
     // A picture of a retiring page, made again: up into a place on another page, or dropped when there is none.
@@ -257,7 +255,7 @@ internal sealed class SpriteTextures : IDisposable
             || !_pages!.IsRetired(old.Place.Value.Page) || !_pages.TryPlace(key.Width, key.Height, out var place))
         {
             PixelBuffers.Return(result.Pixels);
-                return;
+            return;
         }
         var entry = new Entry(new TextureRegion(place.Page, place.Source), place);
         var pixels = Bordered(result.Pixels, key.Width, key.Height);
