@@ -8,9 +8,30 @@ using Zumi.Game.UI.Hud;
 
 namespace Zumi.Game.MiniGames;
 
-/// <summary>What the mini-games' title screens share: the pet's coin counter and the sound and music switches.</summary>
+/// <summary>
+/// What the mini-games' screens share: the pet's coin counter, the sound and music switches, and the dimmed
+/// card their panels sit on.
+/// </summary>
 public static class MiniGameKit
 {
+    /// <summary>The canvas of a game played on its side, and of one played upright.</summary>
+    public static readonly Vector2 Landscape = new(1280, 720), Portrait = new(720, 1280);
+
+    /// <summary>
+    /// A panel's card with its header over the screen dimmed from edge to edge (so a press beside the card does
+    /// not reach the game under it); made hidden.
+    /// </summary>
+    public static (GameObject Root, Transform Card) Card(Transform canvas, string name, string title, Vector2 size, Vector2 screen)
+    {
+        var root = SceneKit.Node(canvas, name, Vector2.Zero);
+        SceneKit.Image(root.transform, "Dim", "ui/fade", Vector2.Zero, screen, PanelKit.DimColor);
+        var card = SceneKit.Image(root.transform, "Card", "ui/panel", Vector2.Zero, size);
+        card.raycastTarget = false;
+        PanelKit.Header(card.transform, title, size.Y);
+        root.SetActive(false);
+        return (root, card.transform);
+    }
+
     /// <summary>The pet's coins on a mini-game's screen, with the wallet its pay-out is counted into.</summary>
     public static Wallet CoinCounter(Transform parent, Vector2 position, string name = "CoinCounter", string textName = "CoinText")
     {

@@ -64,17 +64,8 @@ public static class MiniGame4Panels
     }
 
 
-    private static (GameObject Root, Transform Card) Card(Transform canvas, string name, string title, Vector2? size = null)
-    {
-        var root = SceneKit.Node(canvas, name, Vector2.Zero);
-        SceneKit.Image(root.transform, "Dim", "ui/fade", Vector2.Zero, new Vector2(1280, 720), PanelKit.DimColor);
-        var cardSize = size ?? CardSize;
-        var card = SceneKit.Image(root.transform, "Card", "ui/panel", Vector2.Zero, cardSize);
-        card.raycastTarget = false;
-        PanelKit.Header(card.transform, title, cardSize.Y);
-        root.SetActive(false);
-        return (root, card.transform);
-    }
+    private static (GameObject Root, Transform Card) Card(Transform canvas, string name, string title, Vector2? size = null) =>
+        MiniGameKit.Card(canvas, name, title, size ?? CardSize, MiniGameKit.Landscape);
 
     private static GameObject SelectModePanel(Transform canvas, MiniGame4UIManager ui)
     {

@@ -126,16 +126,8 @@ public static class MiniGame1Panels
         return title;
     }
 
-    private static (GameObject Root, Transform Card) Card(Transform canvas, string name, string title, Vector2 size)
-    {
-        var root = SceneKit.Node(canvas, name, Vector2.Zero);
-        SceneKit.Image(root.transform, "Dim", "ui/fade", Vector2.Zero, new Vector2(1280, 720), PanelKit.DimColor);
-        var card = SceneKit.Image(root.transform, "Card", "ui/panel", Vector2.Zero, size);
-        card.raycastTarget = false;
-        PanelKit.Header(card.transform, title, size.Y);
-        root.SetActive(false);
-        return (root, card.transform);
-    }
+    private static (GameObject Root, Transform Card) Card(Transform canvas, string name, string title, Vector2 size) =>
+        MiniGameKit.Card(canvas, name, title, size, MiniGameKit.Landscape);
 
     private static void Switches(Transform card, string prefix, Vector2 at, MiniGame1GUIManager ui, List<Image> sounds, List<Image> musics)
     {
