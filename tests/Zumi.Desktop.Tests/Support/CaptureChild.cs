@@ -1,51 +1,17 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
-
 namespace Zumi.Desktop.Tests.Support;
 
-/// <summary>Runs one <see cref="CaptureChildFactAttribute"/> test of this assembly in a test process of its own, with the given environment.</summary>
-internal static partial class CaptureChild
+/// <summary>Runs one <see cref="CaptureChildFactAttribute"/> test of this assembly in a test process of its own, on the given sound server.</summary>
+internal static class CaptureChild
 {
     public const string FifoVariable = "ZUMI_CAPTURE_FIFO";
 
     public static void Run(string testName, PulseServer server)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var environment = new Dictionary<string, string?>(server.ClientEnvironment())
         {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            [CaptureChildFactAttribute.Variable] = "1",
+            [FifoVariable] = server.Fifo,
         };
-        foreach (string argument in new[]
-                 {
-                     "test", Path.Combine(AppContext.BaseDirectory, "Zumi.Desktop.Tests.dll"),
-                     "--filter", $"FullyQualifiedName={testName}", "--logger", "console;verbosity=normal",
-                 })
-            start.ArgumentList.Add(argument);
-        foreach (var (name, value) in server.ClientEnvironment())
-            if (value is null)
-                start.Environment.Remove(name);
-            else
-                start.Environment[name] = value;
-        start.Environment[CaptureChildFactAttribute.Variable] = "1";
-        start.Environment[FifoVariable] = server.Fifo;
-        start.Environment["DOTNET_NOLOGO"] = "1";
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        bool ended = process.WaitForExit(TimeSpan.FromSeconds(120));
-        if (!ended)
-            process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-        string said = $"{testName} in its own process:\n{output.Result}\n{error.Result}\n--- sound server ---\n{server.Log}";
-        Assert.True(ended, $"Did not finish in time. {said}");
-        Assert.True(process.ExitCode == 0, said);
-        // A filter that matches nothing, or a test that skipped, also ends with code 0.
-        Assert.True(PassedOne().IsMatch(output.Result), $"The test did not pass there. {said}");
+        ChildTestRun.Run(testName, environment, () => $"\n--- sound server ---\n{server.Log}");
     }
-
-    [GeneratedRegex(@"Total tests:\s+1\s+Passed:\s+1\s")]
-    private static partial Regex PassedOne();
 }

@@ -1,6 +1,4 @@
-using System.Diagnostics;
 using System.Numerics;
-using System.Text.RegularExpressions;
 using Microsoft.Xna.Framework.Graphics;
 using Zumi.Desktop.Graphics;
 using Zumi.Desktop.Hosting;
@@ -23,7 +21,7 @@ namespace Zumi.Desktop.Tests.Window;
 /// The window runs in a test process of its own: the framework takes one game window per process.
 /// </summary>
 [Collection(DisplayCollection.Name)]
-public sealed partial class TexturePagesWindowTests
+public sealed class TexturePagesWindowTests
 {
     private const string ChildVariable = "ZUMI_PAGES_WINDOW_CHILD";
 
@@ -66,40 +64,8 @@ public sealed partial class TexturePagesWindowTests
             $"{window.PagedBatches} draw calls from pages against {window.ReferenceBatches}");
     }
 
-    private static void RunInChild(string test)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (string argument in new[]
-                 {
-                     "test", Path.Combine(AppContext.BaseDirectory, "Zumi.Desktop.Tests.dll"),
-                     "--filter", $"FullyQualifiedName={typeof(TexturePagesWindowTests).FullName}.{test}",
-                     "--logger", "console;verbosity=normal",
-                 })
-            start.ArgumentList.Add(argument);
-        start.Environment[ChildVariable] = "1";
-        start.Environment["DOTNET_NOLOGO"] = "1";
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        bool ended = process.WaitForExit(TimeSpan.FromSeconds(120));
-        if (!ended)
-            process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-        string said = $"{test} in its own process:\n{output.Result}\n{error.Result}";
-        Assert.True(ended, $"Did not finish in time. {said}");
-        Assert.True(process.ExitCode == 0, said);
-        // A filter that matches nothing also ends with code 0.
-        Assert.True(PassedOne().IsMatch(output.Result), $"The test did not pass there. {said}");
-    }
-
-    [GeneratedRegex(@"Total tests:\s+1\s+Passed:\s+1\s")]
-    private static partial Regex PassedOne();
+    private static void RunInChild(string test) =>
+        ChildTestRun.Run($"{typeof(TexturePagesWindowTests).FullName}.{test}", [new(ChildVariable, "1")]);
 
     private sealed class TwoWayWindow : Microsoft.Xna.Framework.Game
     {
