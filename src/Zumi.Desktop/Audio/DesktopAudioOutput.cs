@@ -10,9 +10,9 @@ namespace Zumi.Desktop.Audio;
 /// <see cref="MaxVoices"/> at a time, released once it has played out. Nothing here throws into the game: without a
 /// sound device the output says so once and stays silent, and a failing voice is skipped. A clip still being made
 /// never holds up a frame: a short one-shot asked for before it is ready is skipped (heard late it would be
-/// wrong); a loop or a long clip is made on a worker and starts once it is ready. A long clip lets go of its
-/// samples once its buffer holds them, so music is held once, by the sound device. Main thread only, as the
-/// framework's audio is.
+/// wrong); a loop or a long clip is made on a worker and starts once it is ready. A clip kept in the store starts
+/// at once, read back from it. A long or kept clip lets go of its samples once its buffer holds them, so a sound
+/// is held once, by the sound device. Main thread only, as the framework's audio is.
 /// </summary>
 internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
 {
@@ -87,9 +87,9 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
         return handle;
     }
 
-    // A clip whose samples were let go still starts at once from its buffer, when one is kept.
+    // A clip whose samples were let go still starts at once from its buffer, when one is kept, or from the store.
     private bool CanStartNow(AudioClip clip, float pitch, bool loop, float startSeconds) =>
-        clip.IsReady || ((loop || startSeconds <= 0f) && _effects.ContainsKey((clip, PitchSplit.For(pitch).ResampledOctaves)));
+        clip.IsReady || (clip.IsKept && !clip.IsLong) || ((loop || startSeconds <= 0f) && _effects.ContainsKey((clip, PitchSplit.For(pitch).ResampledOctaves)));
 
     private void Start(int handle, AudioClip clip, float volume, float pitch, bool loop, float startSeconds)
     {
@@ -112,7 +112,8 @@ internal sealed class DesktopAudioOutput : IAudioOutput, IDisposable
                 effect = own = MakeEffect(clip, split.ResampledOctaves, startSample);
             else
                 effect = EffectFor(clip, split.ResampledOctaves);
-            if (clip.IsLong)
+            // The sound device now holds the samples; a clip that is in the store comes back from it at once.
+            if (clip.IsLong || clip.IsKept)
                 clip.Release();
             if (effect is null)
                 return;

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
-using System.Numerics;
-using System.Runtime.InteropServices;
+using Zumi.Desktop.Platform;
+using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
 
 namespace Zumi.Desktop.Graphics;
@@ -39,6 +39,21 @@ internal sealed class PictureCache
     public string FileFor(string contentHash, in TextureKey key) =>
         Path.Combine(_folder, $"{contentHash}-{key.Width}x{key.Height}-{key.FillStep}{Extension}");
 
+    /// <summary>Whether any picture of the art with this content hash is kept, at any size.</summary>
+    public bool HasAny(string contentHash)
+    {
+        if (_off)
+            return false;
+        try
+        {
+            return Directory.Exists(_folder) && Directory.EnumerateFiles(_folder, contentHash + "-*" + Extension).Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Fills <paramref name="pixels"/> (at least width x height x 4 bytes) from the cache; false when absent or unsound.</summary>
     public bool TryRead(string contentHash, in TextureKey key, byte[] pixels)
     {
@@ -62,7 +77,7 @@ internal sealed class PictureCache
             stream.ReadExactly(pixels, 0, length);
             Span<byte> trailer = stackalloc byte[TrailerSize];
             stream.ReadExactly(trailer);
-            if (BinaryPrimitives.ReadUInt64LittleEndian(trailer) != Checksum(pixels.AsSpan(0, length)))
+            if (BinaryPrimitives.ReadUInt64LittleEndian(trailer) != Checksum64.Of(pixels.AsSpan(0, length)))
                 return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -93,14 +108,14 @@ internal sealed class PictureCache
                 stream.Write(header);
                 stream.Write(pixels);
                 Span<byte> trailer = stackalloc byte[TrailerSize];
-                BinaryPrimitives.WriteUInt64LittleEndian(trailer, Checksum(pixels));
+                BinaryPrimitives.WriteUInt64LittleEndian(trailer, Checksum64.Of(pixels));
                 stream.Write(trailer);
             }
             File.Move(temporary, file, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temporary);
+            CacheFolderTrim.TryDelete(temporary);
             TurnOff(e);
             return;
         }
@@ -110,45 +125,9 @@ internal sealed class PictureCache
     /// <summary>Deletes the oldest files until the folder fits its limit.</summary>
     public void Trim()
     {
-        FileInfo[] files;
-        try
-        {
-            var folder = new DirectoryInfo(_folder);
-            if (!folder.Exists)
-                return;
-            files = folder.GetFiles("*" + Extension);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-        long total = files.Sum(LengthOf);
-        if (total > _limitBytes)
-        {
-            foreach (var file in files.OrderBy(f => f.LastWriteTimeUtc))
-            {
-                if (total <= _limitBytes * 9 / 10)
-                    break;
-                long length = LengthOf(file);
-                if (TryDelete(file.FullName))
-                    total -= length;
-            }
-        }
+        long total = CacheFolderTrim.ToLimit(_folder, "*" + Extension, _limitBytes);
         lock (_gate)
             _bytes = total;
-    }
-
-    // Another game sharing the folder may trim it at the same moment: a file gone since the listing counts nothing.
-    private static long LengthOf(FileInfo file)
-    {
-        try
-        {
-            return file.Length;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return 0;
-        }
     }
 
     private void Added(long bytes)
@@ -182,30 +161,5 @@ internal sealed class PictureCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
-    }
-
-    private static bool TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>A fast 64-bit checksum, enough to tell a torn or foreign file from a sound one.</summary>
-    public static ulong Checksum(ReadOnlySpan<byte> bytes)
-    {
-        ulong hash = 0xCBF29CE484222325UL;
-        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
-        foreach (ulong word in words)
-            hash = (BitOperations.RotateLeft(hash, 29) ^ word) * 0x100000001B3UL;
-        for (int i = words.Length * 8; i < bytes.Length; i++)
-            hash = (hash ^ bytes[i]) * 0x100000001B3UL;
-        return hash ^ (ulong)bytes.Length;
     }
 }

@@ -127,12 +127,19 @@ internal sealed class SpriteTextures : IDisposable
     /// </summary>
     public bool Unhurried { get; set; }
 
+    /// <summary>
+    /// Whether this frame took up pictures without a budget (<see cref="Unhurried"/>): it may have taken long, so
+    /// it is to be held back too, and the next frame shown.
+    /// </summary>
+    public bool TookUpUnhurried { get; private set; }
+
     /// <summary>Uploads finished pictures within the frame's budget; call before the frame draws.</summary>
     public void BeginFrame()
     {
         _frame++;
         Missing = 0;
         StandIns = 0;
+        TookUpUnhurried = false;
         long start = Stopwatch.GetTimestamp();
         long budget = (long)(UploadBudgetSeconds * Stopwatch.Frequency);
         bool first = true;
@@ -151,6 +158,7 @@ internal sealed class SpriteTextures : IDisposable
                 break;
             }
             first = false;
+            TookUpUnhurried = Unhurried;
         }
         if (_frame % SweepEveryFrames == 0)
         {

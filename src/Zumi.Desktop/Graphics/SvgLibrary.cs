@@ -1,4 +1,5 @@
 using Svg.Skia;
+using Zumi.Engine.Core;
 using Zumi.Engine.Diagnostics;
 
 namespace Zumi.Desktop.Graphics;
@@ -14,8 +15,12 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
     private readonly object _gate = new();
     private readonly Dictionary<string, Lazy<SvgPicture?>> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Lazy<string?>> _hashes = new(StringComparer.Ordinal);
+    private int _parsed;
 
     public SvgPicture? Get(string path) => Slot(_pictures, path, Load).Value;
+
+    /// <summary>How many files were parsed, for tests of what is left unparsed.</summary>
+    public int Parsed => Volatile.Read(ref _parsed);
 
     /// <summary>A hash of the file's bytes (null when it cannot be read), which names its pictures in the disk cache.</summary>
     public string? ContentHash(string path) => Slot(_hashes, path, Hash).Value;
@@ -40,9 +45,10 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
     /// <summary>
     /// Starts reading the art of one folder (the splash's) on a background thread, and draws one of its pictures
     /// small: the first picture the window asks for then waits neither for the parser's and rasterizer's first
-    /// run nor for its files.
+    /// run nor for its files. When <paramref name="cache"/> already holds pictures of every file there, only the
+    /// files' hashes are read: nothing will be parsed, and the parser stays unloaded.
     /// </summary>
-    public void WarmUp(string folder)
+    public Thread WarmUp(string folder, PictureCache? cache = null)
     {
         string root = Path.Combine(_artRoot, folder);
         var thread = new Thread(() =>
@@ -51,19 +57,14 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
             {
                 if (!Directory.Exists(root))
                     return;
-                var buffer = new byte[8 * 8 * 4];
-                bool drawn = false;
-                foreach (string file in Directory.EnumerateFiles(root, "*.svg"))
-                {
-                    string path = folder + "/" + Path.GetFileNameWithoutExtension(file);
-                    _ = ContentHash(path);
-                    var picture = Get(path);
-                    if (picture is not null && !drawn)
-                    {
-                        SvgRasterizer.RasterizeInto(picture, 8, 8, 1f, buffer);
-                        drawn = true;
-                    }
-                }
+                var paths = Directory.EnumerateFiles(root, "*.svg")
+                    .Select(file => folder + "/" + Path.GetFileNameWithoutExtension(file))
+                    .ToList();
+                bool allCached = cache is not null;
+                foreach (string path in paths)
+                    allCached &= ContentHash(path) is { } hash && cache!.HasAny(hash);
+                if (!allCached)
+                    DrawOneSmall(paths);
             }
             catch (Exception e)
             {
@@ -71,6 +72,22 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
             }
         }) { IsBackground = true, Name = "Zumi art warm-up" };
         thread.Start();
+        return thread;
+    }
+
+    private void DrawOneSmall(List<string> paths)
+    {
+        var buffer = new byte[8 * 8 * 4];
+        bool drawn = false;
+        foreach (string path in paths)
+        {
+            var picture = Get(path);
+            if (picture is not null && !drawn)
+            {
+                SvgRasterizer.RasterizeInto(picture, 8, 8, 1f, buffer);
+                drawn = true;
+            }
+        }
     }
 
     public string FileOf(string path) => Path.Combine(_artRoot, path + ".svg");
@@ -95,7 +112,7 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
             // The cache only needs to tell edited art from the art it was made from, not to resist forgery: a
             // 64-bit checksum and the length do, without loading the system's cryptography for one call.
             byte[] bytes = File.ReadAllBytes(FileOf(path));
-            return $"{PictureCache.Checksum(bytes):X16}{bytes.Length:X}";
+            return $"{Checksum64.Of(bytes):X16}{bytes.Length:X}";
         }
         catch (IOException)
         {
@@ -110,6 +127,7 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
     private SvgPicture? Load(string path)
     {
         string file = FileOf(path);
+        Interlocked.Increment(ref _parsed);
         if (!File.Exists(file))
         {
             Log.Warning($"Art: {file} is missing; '{path}' draws nothing.");

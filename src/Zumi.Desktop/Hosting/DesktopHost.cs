@@ -39,6 +39,7 @@ internal static class DesktopHost
         }
 
         // The sounds' recipes are read meanwhile: the game's start needs them, and nothing else does yet.
+        SoundLibrary.Store = ClipStore.InCacheFolder();
         _ = Task.Run(() => SoundLibrary.In(contentRoot));
         if (DisplayProbe.Missing() is string noDisplay)
         {
@@ -60,13 +61,14 @@ internal static class DesktopHost
         StartMarks.Mark("audio opened");
         using var microphone = new DesktopMicrophone();
         var art = new Graphics.SvgLibrary(contentRoot);
-        art.WarmUp("splash");
+        var pictures = new Graphics.PictureCache(CacheFolder.Resolve());
+        art.WarmUp("splash", pictures);
         var gameStart = GameStart.Begin(options, dataFolder, contentRoot, audio, microphone);
 
         bool aidFailed;
         try
         {
-            using var window = new ZumiWindow(contentRoot, art, gameStart, new DeveloperSchedule(options), audio, signals,
+            using var window = new ZumiWindow(contentRoot, art, pictures, gameStart, new DeveloperSchedule(options), audio, signals,
                 WindowPlacement.FilePath(dataFolder), options.FrameLogFile);
             StartMarks.Mark("window made");
             window.Run();

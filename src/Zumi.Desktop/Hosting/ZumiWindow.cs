@@ -47,6 +47,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     private int? _lastWheel;
     private SpriteBatch? _batch;
     private readonly SvgLibrary _art;
+    private readonly PictureCache _pictures;
     private readonly Task<GameStart> _gameStart;
     private readonly Task<FontLibrary> _fontsLoaded;
     private SpriteTextures? _textures;
@@ -81,13 +82,14 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     /// The game's start, running on another thread while the window and its device are made; the window waits
     /// for it before its first frame, and its failure ends <see cref="Microsoft.Xna.Framework.Game.Run()"/>.
     /// </param>
-    public ZumiWindow(string contentRoot, SvgLibrary art, Task<GameStart> gameStart, DeveloperSchedule schedule, DesktopAudioOutput audio,
+    public ZumiWindow(string contentRoot, SvgLibrary art, PictureCache pictures, Task<GameStart> gameStart, DeveloperSchedule schedule, DesktopAudioOutput audio,
         QuitSignals signals, string placementFile, string? frameLogFile = null)
     {
         if (frameLogFile is not null)
             _frameLog = FrameLog.Open(frameLogFile);
         _contentRoot = contentRoot;
         _art = art;
+        _pictures = pictures;
         _gameStart = gameStart;
         _fontsLoaded = Task.Run(FontLibrary.Load);
         _schedule = schedule;
@@ -134,7 +136,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     {
         StartMarks.Mark("graphics device made");
         _batch = new SpriteBatch(GraphicsDevice);
-        _textures = new SpriteTextures(GraphicsDevice, _art, new PictureCache(CacheFolder.Resolve()));
+        _textures = new SpriteTextures(GraphicsDevice, _art, _pictures);
         StartMarks.Mark("picture cache opened");
         _fonts = _fontsLoaded.GetAwaiter().GetResult();
         StartMarks.Mark("fonts loaded");
@@ -215,7 +217,8 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         double now = _sinceStart.Elapsed.TotalSeconds;
         bool whole = _textures!.FrameWhole;
         _tidyingThisFrame = _tidy.HoldFrameForTidy(whole, now);
-        _presented = !_tidyingThisFrame && (whole || _textures.Missing == 0 || now >= _holdUntil);
+        // A frame that took up pictures without a budget is held back as well: the room shows on the quick one after.
+        _presented = !_tidyingThisFrame && !_textures.TookUpUnhurried && (whole || _textures.Missing == 0 || now >= _holdUntil);
         _waitingForPictures = _textures.Missing > 0 && now < _holdUntil;
         if (_presented && _schedule.ScreenshotDue(now) && (whole || _schedule.ScreenshotDue(now - ScreenshotPictureWaitSeconds)))
             TakeScreenshot(device);

@@ -14,6 +14,7 @@ public sealed class AudioClip
     private volatile short[]? _pcm;
     private Exception? _failure;
     private int _makingInBackground;
+    private volatile bool _kept;
 
     public AudioClip(string name, float[] samples, int sampleRate = DefaultSampleRate)
         : this(name, samples?.Length ?? 0, sampleRate)
@@ -61,6 +62,15 @@ public sealed class AudioClip
 
     /// <summary>Whether the samples can be read without waiting.</summary>
     public bool IsReady => _floats is not null || _pcm is not null;
+
+    /// <summary>
+    /// Whether a made clip's samples are kept where they come back from at once (a store on disk): it can start
+    /// now even when not <see cref="IsReady"/>, and can let go of its samples once the sound device holds them.
+    /// </summary>
+    public bool IsKept => _kept && _make is not null;
+
+    /// <summary>Says the maker reads the samples back at once from now on (see <see cref="IsKept"/>).</summary>
+    public void MarkKept() => _kept = true;
 
     /// <summary>Whether the maker failed: the clip stays silent.</summary>
     public bool IsBroken => Volatile.Read(ref _failure) is not null;

@@ -13,6 +13,9 @@ public static class SoundLibrary
 {
     private static readonly Dictionary<string, ClipLibrary> Libraries = new();
 
+    /// <summary>Where the libraries made from now on keep their clips between runs; the host sets it before the game starts.</summary>
+    public static IClipStore? Store { get; set; }
+
     /// <summary>The sounds of the running game's content.</summary>
     public static ClipLibrary Clips => In(GameContent.Root);
 
@@ -23,7 +26,7 @@ public static class SoundLibrary
         lock (Libraries)
         {
             if (!Libraries.TryGetValue(folder, out var library))
-                Libraries[folder] = library = ClipLibrary.Load(folder);
+                Libraries[folder] = library = ClipLibrary.Load(folder, Store);
             return library;
         }
     }

@@ -183,6 +183,31 @@ public sealed class DesktopAudioOutputTests(WaveDevice device)
     }
 
     [WaveDeviceFact]
+    public void A_one_shot_kept_in_the_store_starts_at_once_and_lets_go_of_its_samples_once_its_buffer_holds_them()
+    {
+        using var output = Open();
+        var tone = PcmSamples.ToShorts(Tone("kept", seconds: 0.2f).Samples);
+        int read = 0;
+        var kept = new AudioClip("kept", tone.Length, () =>
+        {
+            Interlocked.Increment(ref read);
+            return (short[])tone.Clone();
+        });
+        kept.MarkKept();
+        Assert.False(kept.IsReady);
+
+        int voice = output.Play(kept, 1f, 1f, loop: false, 0f);
+
+        Assert.Equal(SoundState.Playing, output.StateOf(voice));
+        Assert.Equal(1, read);
+        Assert.False(kept.IsReady);
+        Assert.Equal(tone.Length * 2L, output.BufferBytes);
+        // Its buffer is kept for a while: played again, nothing is read again.
+        Assert.Equal(SoundState.Playing, output.StateOf(output.Play(kept, 1f, 1f, loop: false, 0f)));
+        Assert.Equal(1, read);
+    }
+
+    [WaveDeviceFact]
     public void A_loop_whose_clip_cannot_be_made_stops_waiting()
     {
         using var output = Open();

@@ -19,6 +19,28 @@ public sealed class SvgLibraryTests
         Assert.Same(picture, library.Get("ui/square"));
     }
 
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(1, 2)]
+    public void Warming_up_parses_a_folder_only_when_the_cache_lacks_pictures_of_some_file_there(int cached, int parsed)
+    {
+        const string Blue = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#0000FF"/></svg>""";
+        using var content = new TempFolder();
+        ArtFile(content, "splash/a", Blue);
+        ArtFile(content, "splash/b", Blue.Replace("#0000FF", "#0000FE"));
+        ArtFile(content, "rooms/elsewhere", Blue.Replace("#0000FF", "#00FF00"));
+        var cache = new PictureCache(content.File("cache"));
+        using var library = new SvgLibrary(content.Path);
+        foreach (string path in new[] { "splash/a", "splash/b" }.Take(cached))
+            cache.Write(library.ContentHash(path)!, new TextureKey(path, 2, 2, SpriteTextures.RadialSteps), new byte[16]);
+
+        Assert.True(library.WarmUp("splash", cache).Join(TimeSpan.FromSeconds(30)));
+
+        Assert.Equal(parsed, library.Parsed);
+        Assert.True(cache.HasAny(library.ContentHash("splash/a")!));
+        Assert.False(cache.HasAny(library.ContentHash("rooms/elsewhere")!));
+    }
+
     [Fact]
     public void Art_edited_by_one_byte_gets_another_content_hash_and_missing_art_none()
     {

@@ -51,7 +51,10 @@ public sealed class ClipRecipe
 
     /// <summary>The clip as 16-bit samples, rendered on first use (on whichever thread asks first).</summary>
     public AudioClip RenderLater(int sampleRate = AudioClip.DefaultSampleRate) =>
-        new(ClipName, SampleCount(sampleRate), () => PcmSamples.ToShorts(RenderSamples(sampleRate)), sampleRate);
+        new(ClipName, SampleCount(sampleRate), () => RenderPcm(sampleRate), sampleRate);
+
+    /// <summary>The clip's 16-bit samples, rendered now.</summary>
+    public short[] RenderPcm(int sampleRate = AudioClip.DefaultSampleRate) => PcmSamples.ToShorts(RenderSamples(sampleRate));
 
     private float[] RenderSamples(int sampleRate)
     {

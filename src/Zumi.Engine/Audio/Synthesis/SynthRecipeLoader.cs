@@ -45,7 +45,10 @@ public static class SynthRecipeLoader
     ];
 
     /// <summary>Reads every *.json file of <paramref name="folder"/>.</summary>
-    public static IReadOnlyDictionary<string, ClipRecipe> LoadFolder(string folder)
+    public static IReadOnlyDictionary<string, ClipRecipe> LoadFolder(string folder) => Parse(ReadFolder(folder));
+
+    /// <summary>The recipe files of <paramref name="folder"/> as (file name, text), in the order of their names.</summary>
+    public static IReadOnlyList<(string Source, string Json)> ReadFolder(string folder)
     {
         if (!Directory.Exists(folder))
             throw new DirectoryNotFoundException($"no audio recipe folder at {folder}");
@@ -55,7 +58,7 @@ public static class SynthRecipeLoader
             .ToList();
         if (files.Count == 0)
             throw new SynthRecipeException($"no audio recipes (*.json) in {folder}");
-        return Parse(files);
+        return files;
     }
 
     public static IReadOnlyDictionary<string, ClipRecipe> Parse(string json, string source = "recipe.json") =>
