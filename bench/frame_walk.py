@@ -131,6 +131,8 @@ def walk(dll, folder, cache, shots=None):
         time.sleep(3.5)
         if shots:
             subprocess.run(["import", "-window", window, os.path.join(shots, room + ".png")], check=False)
+    # Back in the living room after every other room, at 1080 x 1920.
+    rss_after = rss_mib(process.pid)
     process.send_signal(signal.SIGTERM)
     process.wait(timeout=30)
     frames = read_log(log)
@@ -142,7 +144,7 @@ def walk(dll, folder, cache, shots=None):
     allocated = sum(f[8] for f in steady)
     if os.environ.get("FRAME_WALK_KEEP"):
         shutil.copy(log, os.environ["FRAME_WALK_KEEP"])
-    return longest[1], longest[0], rss, sum(f[2] for f in frames), longest[5:8], allocated, len(steady)
+    return longest[1], longest[0], (rss, rss_after), sum(f[2] for f in frames), longest[5:8], allocated, len(steady)
 
 
 def main():
@@ -162,12 +164,12 @@ def main():
             first_minimal, rss_minimal = minimal(args.minimal)
             cold = launch(args.zumi, folder, cache, "cold")
             warm = launch(args.zumi, folder, cache, "warm")
-            longest, at, rss, rasterized, parts, allocated, steady = walk(args.zumi, folder, cache, args.shots)
-            rows.append((first_minimal, cold, warm, longest, rss_minimal, rss))
+            longest, at, (rss, rss_after), rasterized, parts, allocated, steady = walk(args.zumi, folder, cache, args.shots)
+            rows.append((first_minimal, cold, warm, longest, rss_minimal, rss, rss_after))
             print(f"run {run + 1}: minimal first frame {first_minimal:.3f} s, {rss_minimal:.0f} MiB; game first frame "
                   f"{cold:.3f} s empty cache, {warm:.3f} s second launch; walk: longest frame {longest:.1f} ms at "
                   f"{at:.2f} s (update {parts[0]:.1f}, draw {parts[1]:.1f}, present {parts[2]:.1f} ms), {rasterized} rasterizations, "
-                  f"{rss:.0f} MiB in the living room; {allocated} bytes allocated in the last {steady} steady frames", flush=True)
+                  f"{rss:.0f} MiB in the living room, {rss_after:.0f} MiB back in it after the walk; {allocated} bytes allocated in the last {steady} steady frames", flush=True)
         finally:
             shutil.rmtree(folder, ignore_errors=True)
     median = [statistics.median(column) for column in zip(*rows)]
@@ -175,7 +177,8 @@ def main():
     print(f"  first frame: minimal {median[0]:.3f} s; game, empty cache {median[1]:.3f} s ({median[1] / median[0]:.2f}x), "
           f"second launch {median[2]:.3f} s ({median[2] / median[0]:.2f}x)")
     print(f"  longest frame after the first, through the walk and the resize to 1080 x 1920: {median[3]:.1f} ms")
-    print(f"  resident memory: minimal {median[4]:.0f} MiB, game in a room {median[5]:.0f} MiB ({median[5] / median[4]:.2f}x)")
+    print(f"  resident memory: minimal {median[4]:.0f} MiB, game in a room {median[5]:.0f} MiB ({median[5] / median[4]:.2f}x), "
+          f"back in it after the walk at 1080 x 1920 {median[6]:.0f} MiB")
 
 
 if __name__ == "__main__":

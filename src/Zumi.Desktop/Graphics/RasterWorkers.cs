@@ -75,12 +75,12 @@ internal sealed class RasterWorkers : IDisposable
         if (hash is not null && _cache is not null && _cache.TryRead(hash, key, pixels))
             return new RasterResult(key, pixels, null, FromCache: true);
 
+        SvgPicture? picture = null;
         try
         {
-            SvgPicture? picture = null;
             if (key.Path.Length > 0)
             {
-                picture = _library.Get(key.Path);
+                picture = _library.Rent(key.Path);
                 if (picture is null)
                 {
                     PixelBuffers.Return(pixels);
@@ -93,6 +93,10 @@ internal sealed class RasterWorkers : IDisposable
         {
             PixelBuffers.Return(pixels);
             return new RasterResult(key, null, $"it cannot be drawn at {key.Width} x {key.Height} ({e.Message})", false);
+        }
+        finally
+        {
+            picture?.EndUse();
         }
         Interlocked.Increment(ref _rasterizations);
         if (hash is not null)

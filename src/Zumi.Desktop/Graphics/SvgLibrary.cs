@@ -16,8 +16,49 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
     private readonly Dictionary<string, Lazy<SvgPicture?>> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Lazy<string?>> _hashes = new(StringComparer.Ordinal);
     private int _parsed;
+    private int _round;
 
     public SvgPicture? Get(string path) => Slot(_pictures, path, Load).Value;
+
+    /// <summary>
+    /// The parsed art of <paramref name="path"/>, counted as in use until <see cref="SvgPicture.EndUse"/>, so that
+    /// letting go of the parsed art (<see cref="LetGoOfParsed"/>) never disposes it under a drawing; null when missing or broken.
+    /// </summary>
+    public SvgPicture? Rent(string path)
+    {
+        while (Get(path) is { } picture)
+        {
+            if (picture.TryUse(Volatile.Read(ref _round)))
+                return picture;
+            // Let go of between the two calls: parsed again on the next turn.
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Lets go of the parsed pictures not drawn since the last call, once a scene's pictures are all made: the
+    /// parsed documents are large, and those of the scenes left behind would otherwise pile up. The scene's own
+    /// stay, as its moving pictures may still want new sizes. Broken art stays known as broken.
+    /// </summary>
+    public void LetGoOfParsed()
+    {
+        var unused = new List<SvgPicture>();
+        lock (_gate)
+        {
+            int round = _round;
+            foreach (var (path, slot) in _pictures.ToList())
+            {
+                if (slot.IsValueCreated && slot.Value is { } picture && picture.UsedIn < round)
+                {
+                    unused.Add(picture);
+                    _pictures.Remove(path);
+                }
+            }
+            Volatile.Write(ref _round, round + 1);
+        }
+        foreach (var picture in unused)
+            picture.Retire();
+    }
 
     /// <summary>How many files were parsed, for tests of what is left unparsed.</summary>
     public int Parsed => Volatile.Read(ref _parsed);
@@ -39,7 +80,7 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
             _pictures[path] = new Lazy<SvgPicture?>(() => null);
         }
         Log.Warning($"Art: {FileOf(path)}: {reason}; '{path}' draws nothing.");
-        picture?.Dispose();
+        picture?.Retire();
     }
 
     /// <summary>
@@ -81,11 +122,18 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
         bool drawn = false;
         foreach (string path in paths)
         {
-            var picture = Get(path);
-            if (picture is not null && !drawn)
+            var picture = Rent(path);
+            if (picture is null)
+                continue;
+            try
             {
-                SvgRasterizer.RasterizeInto(picture, 8, 8, 1f, buffer);
+                if (!drawn)
+                    SvgRasterizer.RasterizeInto(picture, 8, 8, 1f, buffer);
                 drawn = true;
+            }
+            finally
+            {
+                picture.EndUse();
             }
         }
     }
@@ -160,7 +208,7 @@ internal sealed class SvgLibrary(string contentRoot) : IDisposable
         {
             foreach (var slot in _pictures.Values)
                 if (slot.IsValueCreated)
-                    slot.Value?.Dispose();
+                    slot.Value?.Retire();
             _pictures.Clear();
         }
     }

@@ -185,7 +185,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
             _holdUntil = now + ScenePictureWaitSeconds;
         }
         if (_tidy.FirstDue(now))
-            MemoryTidy.Collect();
+            TidyUp();
         _audio.Update();
 
         if (_signals.Requested && !_signalHeard)
@@ -234,12 +234,19 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_presented)
             base.EndDraw();
         if (_tidyingThisFrame)
-            MemoryTidy.Collect();
+            TidyUp();
         StartMarks.MarkFrame("presented");
         StartMarks.EndFrame();
         if (_frameLog is not null)
             WriteFrameLog(Stopwatch.GetElapsedTime(presentStartedAt).TotalMilliseconds);
         _limiter.Wait(held: !_presented);
+    }
+
+    // The scene's pictures are all made: their parsed art and what the opening left behind can go.
+    private void TidyUp()
+    {
+        _art.LetGoOfParsed();
+        MemoryTidy.Collect();
     }
 
     private void WriteFrameLog(double presentMilliseconds)

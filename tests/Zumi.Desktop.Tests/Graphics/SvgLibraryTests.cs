@@ -42,6 +42,58 @@ public sealed class SvgLibraryTests
     }
 
     [Fact]
+    public void Letting_go_of_parsed_art_keeps_what_was_drawn_since_the_last_time_and_never_disposes_a_picture_being_drawn()
+    {
+        const string Red = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#FF0000"/></svg>""";
+        using var content = new TempFolder();
+        ArtFile(content, "rooms/old", Red);
+        ArtFile(content, "rooms/new", Red);
+        using var library = new SvgLibrary(content.Path);
+        var old = library.Rent("rooms/old")!;
+        old.EndUse();
+        library.LetGoOfParsed();
+        var drawing = library.Rent("rooms/new")!;
+
+        // The old room's art was not drawn since: it goes. The new room's is being drawn: it stays until it ends.
+        library.LetGoOfParsed();
+        Assert.True(old.IsDisposed);
+        Assert.False(drawing.IsDisposed);
+        Assert.Same(drawing, library.Get("rooms/new"));
+        var pixels = new byte[2 * 2 * 4];
+        SvgRasterizer.RasterizeInto(drawing, 2, 2, 1f, pixels);
+        Assert.Equal(new byte[] { 255, 0, 0, 255 }, pixels[..4]);
+        drawing.EndUse();
+        Assert.False(drawing.IsDisposed);
+
+        library.LetGoOfParsed();
+        Assert.True(drawing.IsDisposed);
+        int parsed = library.Parsed;
+        var again = library.Rent("rooms/new");
+        Assert.NotNull(again);
+        Assert.NotSame(drawing, again);
+        Assert.Equal(parsed + 1, library.Parsed);
+        again.EndUse();
+    }
+
+    [Fact]
+    public void A_picture_let_go_of_while_it_is_drawn_goes_when_the_drawing_ends()
+    {
+        const string Red = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#FF0000"/></svg>""";
+        using var content = new TempFolder();
+        ArtFile(content, "rooms/old", Red);
+        using var library = new SvgLibrary(content.Path);
+        var drawing = library.Rent("rooms/old")!;
+        library.LetGoOfParsed();
+        // Drawn in round 0 only; by the second call it is unused since the first, but still being drawn.
+        library.LetGoOfParsed();
+
+        Assert.False(drawing.IsDisposed);
+        Assert.False(drawing.TryUse(0));
+        drawing.EndUse();
+        Assert.True(drawing.IsDisposed);
+    }
+
+    [Fact]
     public void Art_edited_by_one_byte_gets_another_content_hash_and_missing_art_none()
     {
         const string Red = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#FF0000"/></svg>""";
