@@ -6,12 +6,14 @@ namespace Zumi.Desktop.Graphics;
 
 /// <summary>
 /// How opaque the art is where a press lands, for images that only take presses on their drawn shape. Each
-/// picture is rasterized once, small (<see cref="LongSide"/> pixels on its long side, stretched as it is drawn),
-/// and only its alpha kept. Art that is missing or broken hits as a whole rectangle, so a button stays usable.
+/// picture is rasterized once, small (a square of <see cref="Side"/> pixels, stretched as it is drawn), and only
+/// its alpha kept. With the pictures' disk cache, a picture made once is read back from it on later runs, so that
+/// a press never needs the art parsed again. Art that is missing or broken hits as a whole rectangle, so a
+/// button stays usable.
 /// </summary>
-internal sealed class SvgHitMasks(string contentRoot) : ISpriteHitMask
+internal sealed class SvgHitMasks(string contentRoot, PictureCache? cache = null) : ISpriteHitMask
 {
-    public const int LongSide = 64;
+    public const int Side = 64;
 
     private readonly Dictionary<string, Mask?> _masks = new(StringComparer.Ordinal);
 
@@ -43,29 +45,30 @@ internal sealed class SvgHitMasks(string contentRoot) : ISpriteHitMask
     {
         // A library of its own, let go at once: the drawing side keeps its parsed art, this keeps only the alpha.
         using var library = new SvgLibrary(contentRoot);
-        var picture = library.Get(path);
-        if (picture is null)
-            return null;
-        var bounds = picture.Bounds;
-        float aspect = bounds.Width / bounds.Height;
-        int width = aspect >= 1f ? LongSide : Math.Max(1, (int)MathF.Round(LongSide * aspect));
-        int height = aspect >= 1f ? Math.Max(1, (int)MathF.Round(LongSide / aspect)) : LongSide;
-
-        using var rasterizer = new SvgRasterizer();
-        ReadOnlySpan<byte> rgba;
-        try
+        var key = new TextureKey(path, Side, Side, SpriteTextures.RadialSteps);
+        var rgba = new byte[Side * Side * 4];
+        string? hash = cache is null ? null : library.ContentHash(path);
+        if (hash is null || !cache!.TryRead(hash, key, rgba))
         {
-            rgba = rasterizer.Rasterize(picture, width, height);
+            var picture = library.Get(path);
+            if (picture is null)
+                return null;
+            try
+            {
+                SvgRasterizer.RasterizeInto(picture, Side, Side, 1f, rgba);
+            }
+            catch (Exception e)
+            {
+                library.SetBroken(path, $"its press shape cannot be made ({e.Message})");
+                return null;
+            }
+            Rasterizations++;
+            if (hash is not null)
+                cache!.Write(hash, key, rgba);
         }
-        catch (Exception e)
-        {
-            library.SetBroken(path, $"its press shape cannot be made ({e.Message})");
-            return null;
-        }
-        var alpha = new byte[width * height];
+        var alpha = new byte[Side * Side];
         for (int i = 0; i < alpha.Length; i++)
             alpha[i] = rgba[i * 4 + 3];
-        Rasterizations++;
-        return new Mask(alpha, width, height);
+        return new Mask(alpha, Side, Side);
     }
 }

@@ -63,7 +63,7 @@ internal static class DesktopHost
         var art = new Graphics.SvgLibrary(contentRoot);
         var pictures = new Graphics.PictureCache(CacheFolder.Resolve());
         art.WarmUp("splash", pictures);
-        var gameStart = GameStart.Begin(options, dataFolder, contentRoot, audio, microphone);
+        var gameStart = GameStart.Begin(options, dataFolder, contentRoot, audio, microphone, pictures);
 
         bool aidFailed;
         try

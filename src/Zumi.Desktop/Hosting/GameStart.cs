@@ -31,12 +31,13 @@ internal sealed class GameStart : IDisposable
     public GameRuntime Runtime { get; }
 
     /// <param name="audio">Opened on the main thread beforehand: the framework's sound starts with its window.</param>
+    /// <param name="pictures">The pictures' disk cache, which also keeps the press shapes.</param>
     public static Task<GameStart> Begin(HostOptions options, string dataFolder, string contentRoot, DesktopAudioOutput audio,
-        DesktopMicrophone microphone) =>
-        Task.Run(() => Make(options, dataFolder, contentRoot, audio, microphone));
+        DesktopMicrophone microphone, Graphics.PictureCache pictures) =>
+        Task.Run(() => Make(options, dataFolder, contentRoot, audio, microphone, pictures));
 
     private static GameStart Make(HostOptions options, string dataFolder, string contentRoot, DesktopAudioOutput audio,
-        DesktopMicrophone microphone)
+        DesktopMicrophone microphone, Graphics.PictureCache pictures)
     {
         var settings = SqliteSettingsStore.Open(DataFolder.SettingsPath(dataFolder));
         DesktopServices? services = null;
@@ -52,7 +53,7 @@ internal sealed class GameStart : IDisposable
             runtime = new GameRuntime(settings, clock, services.Services);
             runtime.Audio.Output = audio;
             runtime.Microphone = microphone;
-            runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot);
+            runtime.Pointer.SpriteHitMask = new Graphics.SvgHitMasks(contentRoot, pictures);
             Log.Info($"Zumi: data in {dataFolder}, content in {contentRoot}");
             ZumiGame.Start(runtime, contentRoot, options.Scene);
             StartMarks.Mark("game started");

@@ -140,6 +140,7 @@ public sealed class ClipLibrary
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         // A shared cursor rather than a partitioned range, so the clips asked for first are the first taken.
         int next = -1;
+        int found = 0;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         return Task.Run(() => Parallel.For(0, options.MaxDegreeOfParallelism, options, _ =>
         {
@@ -150,8 +151,8 @@ public sealed class ClipLibrary
                 {
                     if (i < firstCount)
                         order[i].Prepare();
-                    else
-                        MakeSure(order[i]);
+                    else if (MakeSure(order[i]))
+                        Interlocked.Increment(ref found);
                 }
                 catch (Exception e)
                 {
@@ -159,25 +160,27 @@ public sealed class ClipLibrary
                 }
             }
         })).ContinueWith(_ => Diagnostics.Log.Info(
-            $"Audio: {order.Count} clips made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s"), TaskScheduler.Default);
+            $"Audio: {order.Count} clips ready in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds:0.00} s"
+            + (found > 0 ? $", {found} of them kept from an earlier run" : "")), TaskScheduler.Default);
     }
 
-    private void MakeSure(AudioClip clip)
+    // True when the clip was found in the store.
+    private bool MakeSure(AudioClip clip)
     {
         if (_store is null || !_storeKeys.TryGetValue(clip, out var key))
         {
             clip.Prepare();
+            return false;
         }
-        else if (_store.Has(key, clip.SampleCount))
+        if (_store.Has(key, clip.SampleCount))
         {
             clip.MarkKept();
+            return true;
         }
-        else
-        {
-            clip.Prepare();
-            if (clip.IsKept)
-                clip.Release();
-        }
+        clip.Prepare();
+        if (clip.IsKept)
+            clip.Release();
+        return false;
     }
 
     private bool TryKey(string name, [NotNullWhen(true)] out string? key)

@@ -66,6 +66,22 @@ public sealed class SvgHitMasksTests : IDisposable
     }
 
     [Fact]
+    public void With_the_disk_cache_a_later_run_reads_the_shapes_back_and_rasterizes_nothing()
+    {
+        var cache = new PictureCache(Path.Combine(_content.Path, "cache"));
+        var first = new SvgHitMasks(_content.Path, cache);
+        float[] alphas = [first.AlphaAt("ui/disc", new Vector2(0.5f, 0.5f)), first.AlphaAt("ui/corner", new Vector2(0.75f, 0.75f))];
+        Assert.Equal(2, first.Rasterizations);
+
+        var later = new SvgHitMasks(_content.Path, cache);
+
+        float[] again = [later.AlphaAt("ui/disc", new Vector2(0.5f, 0.5f)), later.AlphaAt("ui/corner", new Vector2(0.75f, 0.75f))];
+        Assert.Equal(alphas, again);
+        Assert.InRange(later.AlphaAt("ui/corner", new Vector2(0.25f, 0.75f)), 0.95f, 1f);
+        Assert.Equal(0, later.Rasterizations);
+    }
+
+    [Fact]
     public void Missing_art_hits_as_a_whole_rectangle_and_is_reported_once()
     {
         using var log = new LogCapture();
