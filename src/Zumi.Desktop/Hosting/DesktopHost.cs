@@ -25,6 +25,7 @@ internal static class DesktopHost
         }
 
         StartupJitProfile.Start(CacheFolder.Resolve());
+        NativeHeap.KeepLargeBlocksApart();
         string dataFolder = DataFolder.Resolve(options);
         if (DataFolder.Prepare(dataFolder) is string badFolder)
         {

@@ -247,6 +247,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
     {
         _art.LetGoOfParsed();
         MemoryTidy.Collect();
+        NativeHeap.GiveBackFree();
     }
 
     private void WriteFrameLog(double presentMilliseconds)
