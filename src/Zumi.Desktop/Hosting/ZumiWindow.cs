@@ -185,7 +185,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
             _holdUntil = now + ScenePictureWaitSeconds;
         }
         if (_tidy.FirstDue(now))
-            TidyUp();
+            TidyUp(onShownFrame: true);
         _audio.Update();
 
         if (_signals.Requested && !_signalHeard)
@@ -234,7 +234,7 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         if (_presented)
             base.EndDraw();
         if (_tidyingThisFrame)
-            TidyUp();
+            TidyUp(onShownFrame: false);
         StartMarks.MarkFrame("presented");
         StartMarks.EndFrame();
         if (_frameLog is not null)
@@ -242,12 +242,15 @@ internal sealed class ZumiWindow : Microsoft.Xna.Framework.Game
         _limiter.Wait(held: !_presented);
     }
 
-    // The scene's pictures are all made: their parsed art and what the opening left behind can go.
-    private void TidyUp()
+    // The scene's pictures are all made: their parsed art and what the opening left behind can go. Going through
+    // the native heap costs a few milliseconds more, which only a frame nobody sees can spare; the first scene's
+    // heap is young and has little to give back.
+    private void TidyUp(bool onShownFrame)
     {
         _art.LetGoOfParsed();
         MemoryTidy.Collect();
-        NativeHeap.GiveBackFree();
+        if (!onShownFrame)
+            NativeHeap.GiveBackFree();
     }
 
     private void WriteFrameLog(double presentMilliseconds)
