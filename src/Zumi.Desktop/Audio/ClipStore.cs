@@ -32,8 +32,8 @@ internal sealed class ClipStore : IClipStore
         _limitBytes = limitBytes;
     }
 
-    /// <summary>The store for this user's cache folder.</summary>
-    public static ClipStore InCacheFolder() => new(Path.Combine(CacheFolder.Resolve(), "sounds"));
+    /// <summary>The store in its own folder of the cache folder <paramref name="cacheFolder"/>.</summary>
+    public static ClipStore In(string cacheFolder) => new(Path.Combine(cacheFolder, "sounds"));
 
     public bool IsOff => _off;
 
@@ -82,7 +82,7 @@ internal sealed class ClipStore : IClipStore
         }
         if (!BitConverter.IsLittleEndian)
             BinaryPrimitives.ReverseEndianness(samples, samples);
-        Touch(file);
+        CacheFolderTrim.Touch(file);
         return samples;
     }
 
@@ -130,12 +130,10 @@ internal sealed class ClipStore : IClipStore
     /// <summary>A key as a file name: its own letters when they are plain, else the letters' checksum.</summary>
     private static string SafeName(string key)
     {
+        bool plain = key.Length is > 0 and <= 120;
         foreach (char c in key)
-        {
-            if (!(char.IsAsciiLetterOrDigit(c) || c is '-' or '_'))
-                return Checksum64.Of(MemoryMarshal.AsBytes(key.AsSpan())).ToString("X16");
-        }
-        return key.Length is > 0 and <= 120 ? key : Checksum64.Of(MemoryMarshal.AsBytes(key.AsSpan())).ToString("X16");
+            plain &= char.IsAsciiLetterOrDigit(c) || c is '-' or '_';
+        return plain ? key : Checksum64.Of(MemoryMarshal.AsBytes(key.AsSpan())).ToString("X16");
     }
 
     private void TurnOff(Exception e)
@@ -144,17 +142,5 @@ internal sealed class ClipStore : IClipStore
             return;
         _off = true;
         Log.Info($"Audio: the cache folder {_folder} cannot be written ({e.Message}); sounds are made afresh each run.");
-    }
-
-    // Reading a file counts as using it: the least used go first when the folder is trimmed.
-    private static void Touch(string file)
-    {
-        try
-        {
-            File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 }

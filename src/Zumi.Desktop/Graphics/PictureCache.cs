@@ -84,7 +84,7 @@ internal sealed class PictureCache
         {
             return false;
         }
-        Touch(file);
+        CacheFolderTrim.Touch(file);
         return true;
     }
 
@@ -149,17 +149,5 @@ internal sealed class PictureCache
             return;
         _off = true;
         Log.Info($"Pictures: the cache folder {_folder} cannot be written ({e.Message}); pictures are made afresh each run.");
-    }
-
-    // Reading a file counts as using it: the least used go first when the folder is trimmed.
-    private static void Touch(string file)
-    {
-        try
-        {
-            File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 }

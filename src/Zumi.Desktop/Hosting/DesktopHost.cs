@@ -24,7 +24,8 @@ internal static class DesktopHost
             return ExitCodes.BadOptions;
         }
 
-        StartupJitProfile.Start(CacheFolder.Resolve());
+        string cacheFolder = CacheFolder.Resolve();
+        StartupJitProfile.Start(cacheFolder);
         NativeHeap.KeepLargeBlocksApart();
         string dataFolder = DataFolder.Resolve(options);
         if (DataFolder.Prepare(dataFolder) is string badFolder)
@@ -40,7 +41,7 @@ internal static class DesktopHost
         }
 
         // The sounds' recipes are read meanwhile: the game's start needs them, and nothing else does yet.
-        SoundLibrary.Store = ClipStore.InCacheFolder();
+        SoundLibrary.Store = ClipStore.In(cacheFolder);
         _ = Task.Run(() => SoundLibrary.In(contentRoot));
         if (DisplayProbe.Missing() is string noDisplay)
         {
@@ -62,7 +63,7 @@ internal static class DesktopHost
         StartMarks.Mark("audio opened");
         using var microphone = new DesktopMicrophone();
         var art = new Graphics.SvgLibrary(contentRoot);
-        var pictures = new Graphics.PictureCache(CacheFolder.Resolve());
+        var pictures = new Graphics.PictureCache(cacheFolder);
         art.WarmUp("splash", pictures);
         var gameStart = GameStart.Begin(options, dataFolder, contentRoot, audio, microphone, pictures);
 

@@ -35,6 +35,18 @@ internal static class CacheFolderTrim
         return total;
     }
 
+    /// <summary>Counts a file as used now: the least used go first when the folder is trimmed.</summary>
+    public static void Touch(string file)
+    {
+        try
+        {
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
     public static bool TryDelete(string file)
     {
         try

@@ -6,6 +6,8 @@ namespace Zumi.Desktop.Tests.Graphics;
 [Collection(LogCapture.Collection)]
 public sealed class SvgLibraryTests
 {
+    private const string Red = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#FF0000"/></svg>""";
+
     [Fact]
     public void Art_is_found_under_art_by_its_path_with_its_own_frame()
     {
@@ -44,7 +46,6 @@ public sealed class SvgLibraryTests
     [Fact]
     public void Letting_go_of_parsed_art_keeps_what_was_drawn_since_the_last_time_and_never_disposes_a_picture_being_drawn()
     {
-        const string Red = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#FF0000"/></svg>""";
         using var content = new TempFolder();
         ArtFile(content, "rooms/old", Red);
         ArtFile(content, "rooms/new", Red);
@@ -78,7 +79,6 @@ public sealed class SvgLibraryTests
     [Fact]
     public void A_picture_let_go_of_while_it_is_drawn_goes_when_the_drawing_ends()
     {
-        const string Red = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#FF0000"/></svg>""";
         using var content = new TempFolder();
         ArtFile(content, "rooms/old", Red);
         using var library = new SvgLibrary(content.Path);
@@ -96,7 +96,6 @@ public sealed class SvgLibraryTests
     [Fact]
     public void Art_edited_by_one_byte_gets_another_content_hash_and_missing_art_none()
     {
-        const string Red = """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4" fill="#FF0000"/></svg>""";
         using var content = new TempFolder();
         ArtFile(content, "ui/a", Red);
         ArtFile(content, "ui/same", Red);
